@@ -1,0 +1,10 @@
+namespace Matinee.Bench;
+
+/// <summary>Every benchmark of the project.</summary>
+public static class BenchmarkCatalog
+{
+    public static IReadOnlyList<IBenchmark> All { get; } = new IBenchmark[]
+    {
+        new FrameLoopBenchmark(),
+    };
+}

@@ -1,0 +1,42 @@
+namespace Matinee.Engine;
+
+/// <summary>The engine's log: entries with a level, handed to every attached sink and counted.</summary>
+public sealed class EngineLog
+{
+    private readonly List<ILogSink> _sinks = new();
+
+    public int InfoCount { get; private set; }
+
+    public int WarningCount { get; private set; }
+
+    public int ErrorCount { get; private set; }
+
+    public void AddSink(ILogSink sink) => _sinks.Add(sink);
+
+    public void RemoveSink(ILogSink sink) => _sinks.Remove(sink);
+
+    public void Info(string message) => Write(LogLevel.Info, message);
+
+    public void Warning(string message) => Write(LogLevel.Warning, message);
+
+    public void Error(string message) => Write(LogLevel.Error, message);
+
+    /// <summary>Logs an exception that a hook or callback threw; the game goes on.</summary>
+    public void Exception(Exception exception, string where)
+        => Write(LogLevel.Error, where + ": " + exception.GetType().Name + ": " + exception.Message + Environment.NewLine + exception.StackTrace);
+
+    public void Write(LogLevel level, string message)
+    {
+        switch (level)
+        {
+            case LogLevel.Info: InfoCount++; break;
+            case LogLevel.Warning: WarningCount++; break;
+            default: ErrorCount++; break;
+        }
+
+        for (var i = 0; i < _sinks.Count; i++)
+        {
+            _sinks[i].Write(level, message);
+        }
+    }
+}

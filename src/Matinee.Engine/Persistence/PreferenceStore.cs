@@ -1,0 +1,206 @@
+using System.Buffers;
+using System.Text.Json;
+
+namespace Matinee.Engine;
+
+/// <summary>
+/// The preference store: ints, floats and strings by key, kept in one JSON file in the data folder and
+/// rewritten atomically at every change. A file that cannot be read is set aside and the store starts empty.
+/// </summary>
+public sealed class PreferenceStore
+{
+    public const string FileName = "prefs.json";
+
+    private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
+    private readonly string? _path;
+    private readonly EngineLog _log;
+    private readonly ArrayBufferWriter<byte> _buffer = new(4096);
+    private Utf8JsonWriter? _writer;
+    private bool _dirty;
+    private bool _writeFailed;
+
+    /// <summary>Opens the store at <paramref name="path"/>; a null path keeps it in memory only.</summary>
+    public PreferenceStore(string? path, EngineLog log)
+    {
+        _path = path;
+        _log = log;
+        Load();
+    }
+
+    public string? FilePath => _path;
+
+    public int Count => _entries.Count;
+
+    public bool HasKey(string key) => _entries.ContainsKey(key);
+
+    public int GetInt(string key, int defaultValue = 0)
+        => _entries.TryGetValue(key, out var e) && e.Kind == Kind.Int ? e.Int : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f)
+        => _entries.TryGetValue(key, out var e) && e.Kind == Kind.Float ? e.Float : defaultValue;
+
+    public string GetString(string key, string defaultValue = "")
+        => _entries.TryGetValue(key, out var e) && e.Kind == Kind.String ? e.String! : defaultValue;
+
+    public void SetInt(string key, int value) => Set(key, new Entry(Kind.Int, value, 0f, null));
+
+    public void SetFloat(string key, float value) => Set(key, new Entry(Kind.Float, 0, value, null));
+
+    public void SetString(string key, string value) => Set(key, new Entry(Kind.String, 0, 0f, value ?? string.Empty));
+
+    public void DeleteKey(string key)
+    {
+        if (_entries.Remove(key))
+        {
+            Save();
+        }
+    }
+
+    public void DeleteAll()
+    {
+        _entries.Clear();
+        Save();
+    }
+
+    /// <summary>Writes the file if a change could not be written before.</summary>
+    public void Flush()
+    {
+        if (_dirty)
+        {
+            Save();
+        }
+    }
+
+    private void Set(string key, Entry entry)
+    {
+        if (_entries.TryGetValue(key, out var old) && old.Equals(entry))
+        {
+            return;
+        }
+
+        _entries[key] = entry;
+        Save();
+    }
+
+    private void Save()
+    {
+        _dirty = true;
+        if (_path is null)
+        {
+            _dirty = false;
+            return;
+        }
+
+        try
+        {
+            _buffer.ResetWrittenCount();
+            if (_writer is null)
+            {
+                _writer = new Utf8JsonWriter(_buffer);
+            }
+            else
+            {
+                _writer.Reset(_buffer);
+            }
+
+            WriteJson(_writer);
+            _writer.Flush();
+            AtomicFile.WriteAllBytes(_path, _buffer.WrittenSpan);
+            _dirty = false;
+            _writeFailed = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!_writeFailed)
+            {
+                _log.Warning("Preferences could not be written to " + _path + ": " + e.Message);
+                _writeFailed = true;
+            }
+        }
+    }
+
+    private void WriteJson(Utf8JsonWriter w)
+    {
+        w.WriteStartObject();
+        WriteSection(w, "ints", Kind.Int);
+        WriteSection(w, "floats", Kind.Float);
+        WriteSection(w, "strings", Kind.String);
+        w.WriteEndObject();
+    }
+
+    private void WriteSection(Utf8JsonWriter w, string name, Kind kind)
+    {
+        w.WriteStartObject(name);
+        foreach (var pair in _entries)
+        {
+            if (pair.Value.Kind != kind)
+            {
+                continue;
+            }
+
+            switch (kind)
+            {
+                case Kind.Int: w.WriteNumber(pair.Key, pair.Value.Int); break;
+                case Kind.Float: w.WriteNumber(pair.Key, pair.Value.Float); break;
+                default: w.WriteString(pair.Key, pair.Value.String); break;
+            }
+        }
+
+        w.WriteEndObject();
+    }
+
+    private void Load()
+    {
+        if (_path is null || !File.Exists(_path))
+        {
+            return;
+        }
+
+        try
+        {
+            using var document = JsonDocument.Parse(File.ReadAllBytes(_path));
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object)
+            {
+                throw new JsonException("The preferences file does not hold an object.");
+            }
+
+            ReadSection(root, "ints", Kind.Int);
+            ReadSection(root, "floats", Kind.Float);
+            ReadSection(root, "strings", Kind.String);
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException or FormatException)
+        {
+            _entries.Clear();
+            var aside = AtomicFile.SetAside(_path);
+            _log.Warning("Preferences in " + _path + " could not be read (" + e.Message + "); starting with defaults" + (aside is null ? "." : ", the old file is kept as " + aside + "."));
+        }
+    }
+
+    private void ReadSection(JsonElement root, string name, Kind kind)
+    {
+        if (!root.TryGetProperty(name, out var section) || section.ValueKind != JsonValueKind.Object)
+        {
+            return;
+        }
+
+        foreach (var property in section.EnumerateObject())
+        {
+            _entries[property.Name] = kind switch
+            {
+                Kind.Int => new Entry(Kind.Int, property.Value.GetInt32(), 0f, null),
+                Kind.Float => new Entry(Kind.Float, 0, property.Value.GetSingle(), null),
+                _ => new Entry(Kind.String, 0, 0f, property.Value.GetString() ?? string.Empty),
+            };
+        }
+    }
+
+    private enum Kind
+    {
+        Int,
+        Float,
+        String,
+    }
+
+    private readonly record struct Entry(Kind Kind, int Int, float Float, string? String);
+}

@@ -1,0 +1,102 @@
+namespace Matinee.Engine;
+
+/// <summary>The delayed-call timer: one action after a number of seconds of game time (or real time).</summary>
+public sealed class DelayedCalls
+{
+    private readonly World _world;
+    private readonly List<Entry> _entries = new();
+    private readonly Stack<Entry> _spare = new();
+    private int _nextId = 1;
+
+    internal DelayedCalls(World world) => _world = world;
+
+    public int Count => _entries.Count;
+
+    /// <summary>Calls <paramref name="action"/> once after <paramref name="seconds"/>; the handle cancels it.</summary>
+    public DelayedCall After(float seconds, Action action, bool realTime = false)
+    {
+        var entry = _spare.Count > 0 ? _spare.Pop() : new Entry();
+        entry.Id = _nextId++;
+        entry.Action = action;
+        entry.RealTime = realTime;
+        entry.Due = (realTime ? _world.Clock.UnscaledTimeAsDouble : _world.Clock.TimeAsDouble) + Math.Max(0f, seconds);
+        entry.Cancelled = false;
+        _entries.Add(entry);
+        return new DelayedCall(this, entry.Id);
+    }
+
+    internal void Cancel(int id)
+    {
+        for (var i = 0; i < _entries.Count; i++)
+        {
+            if (_entries[i].Id == id)
+            {
+                _entries[i].Cancelled = true;
+            }
+        }
+    }
+
+    internal bool IsPending(int id)
+    {
+        for (var i = 0; i < _entries.Count; i++)
+        {
+            if (_entries[i].Id == id && !_entries[i].Cancelled)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    internal void Tick()
+    {
+        var scaled = _world.Clock.TimeAsDouble;
+        var real = _world.Clock.UnscaledTimeAsDouble;
+        var count = _entries.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var entry = _entries[i];
+            if (entry.Cancelled || (entry.RealTime ? real : scaled) < entry.Due)
+            {
+                continue;
+            }
+
+            entry.Cancelled = true;
+            try
+            {
+                entry.Action!();
+            }
+            catch (Exception e)
+            {
+                _world.Log.Exception(e, "Delayed call");
+            }
+        }
+
+        for (var i = _entries.Count - 1; i >= 0; i--)
+        {
+            if (_entries[i].Cancelled)
+            {
+                var entry = _entries[i];
+                _entries.RemoveAt(i);
+                entry.Action = null;
+                _spare.Push(entry);
+            }
+        }
+    }
+
+    internal void Clear() => _entries.Clear();
+
+    private sealed class Entry
+    {
+        public int Id { get; set; }
+
+        public Action? Action { get; set; }
+
+        public double Due { get; set; }
+
+        public bool RealTime { get; set; }
+
+        public bool Cancelled { get; set; }
+    }
+}

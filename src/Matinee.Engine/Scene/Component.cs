@@ -1,0 +1,108 @@
+using System.Numerics;
+
+namespace Matinee.Engine;
+
+/// <summary>
+/// Something attached to a <see cref="SceneObject"/>. Also offers the scene operations that
+/// behaviours use unqualified: cloning, destruction and component lookups.
+/// </summary>
+public abstract class Component
+{
+    private SceneObject? _sceneObject;
+
+    /// <summary>The object this component is attached to.</summary>
+    public SceneObject SceneObject => _sceneObject ?? throw new InvalidOperationException(GetType().Name + " is not attached to an object.");
+
+    public Transform Transform => SceneObject.Transform;
+
+    public string Name => SceneObject.Name;
+
+    public World World => SceneObject.World;
+
+    /// <summary>False once the component or its object has been destroyed.</summary>
+    public bool IsAlive => !IsDestroyed && _sceneObject is not null && _sceneObject.IsAlive;
+
+    internal bool IsDestroyed { get; set; }
+
+    internal bool DestroyQueued { get; set; }
+
+    public static implicit operator bool(Component? c) => c is not null && c.IsAlive;
+
+    public bool CompareTag(string tag) => SceneObject.Tag == tag;
+
+    public T? GetComponent<T>()
+        where T : class => SceneObject.GetComponent<T>();
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false)
+        where T : class => SceneObject.GetComponentInChildren<T>(includeInactive);
+
+    public T[] GetComponentsInChildren<T>(bool includeInactive = false)
+        where T : class => SceneObject.GetComponentsInChildren<T>(includeInactive);
+
+    public T? GetComponentInParent<T>()
+        where T : class => SceneObject.GetComponentInParent<T>();
+
+    /// <summary>Clones a template (or any object) into the scene.</summary>
+    public static SceneObject Instantiate(SceneObject original, Transform? parent = null)
+        => original.World.Instantiate(original, parent);
+
+    public static SceneObject Instantiate(SceneObject original, Vector3 position, Quaternion rotation, Transform? parent = null)
+        => original.World.Instantiate(original, position, rotation, parent);
+
+    /// <summary>Clones the object a component sits on and returns the matching component of the copy.</summary>
+    public static T Instantiate<T>(T original, Transform? parent = null)
+        where T : Component => original.World.Instantiate(original, parent);
+
+    public static T Instantiate<T>(T original, Vector3 position, Quaternion rotation, Transform? parent = null)
+        where T : Component => original.World.Instantiate(original, position, rotation, parent);
+
+    /// <summary>Destroys an object at the end of the frame, or after <paramref name="delay"/> seconds.</summary>
+    public static void Destroy(SceneObject? target, float delay = 0f)
+    {
+        if (target)
+        {
+            target!.World.Destroy(target, delay);
+        }
+    }
+
+    /// <summary>Removes a component at the end of the frame.</summary>
+    public static void Destroy(Component? target)
+    {
+        if (target)
+        {
+            target!.World.Destroy(target);
+        }
+    }
+
+    public static void DontDestroyOnLoad(SceneObject target) => target.World.KeepAcrossLoads(target);
+
+    internal void Bind(SceneObject owner)
+    {
+        if (_sceneObject is not null)
+        {
+            throw new InvalidOperationException(GetType().Name + " is already attached to " + _sceneObject.Name + ".");
+        }
+
+        _sceneObject = owner;
+    }
+
+    internal Component CloneFor(SceneObject owner)
+    {
+        var copy = (Component)MemberwiseClone();
+        copy._sceneObject = owner;
+        copy.IsDestroyed = false;
+        copy.DestroyQueued = false;
+        copy.ResetForClone();
+        return copy;
+    }
+
+    /// <summary>Clears per-instance engine state that a shallow copy must not share.</summary>
+    internal virtual void ResetForClone()
+    {
+    }
+
+    /// <summary>Called after a clone's references have been remapped, before its creation hooks.</summary>
+    internal virtual void AfterClone(Component source)
+    {
+    }
+}

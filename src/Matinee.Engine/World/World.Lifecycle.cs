@@ -1,0 +1,537 @@
+using System.Numerics;
+
+namespace Matinee.Engine;
+
+public sealed partial class World
+{
+    private readonly List<Behaviour> _startQueue = new();
+    private readonly List<Behaviour> _updaters = new();
+    private readonly List<Behaviour> _lateUpdaters = new();
+    private readonly List<Behaviour> _fixedUpdaters = new();
+    private readonly List<Behaviour> _guiDrawers = new();
+    private readonly List<SceneObject> _destroyQueue = new();
+    private readonly List<Component> _componentDestroyQueue = new();
+    private readonly Stack<List<SceneObject>> _spareLists = new();
+    private bool _hookListsDirty;
+
+    /// <summary>True while a scene builder runs: creation hooks wait until the whole scene exists.</summary>
+    public bool IsBuildingScene { get; private set; }
+
+    /// <summary>Clones an object tree into the scene; its creation and enable hooks run before this returns.</summary>
+    public SceneObject Instantiate(SceneObject original, Transform? parent = null)
+    {
+        var copy = Cloner.Clone(this, original);
+        Place(copy, parent);
+        Activate(copy);
+        return copy;
+    }
+
+    public SceneObject Instantiate(SceneObject original, Vector3 position, Quaternion rotation, Transform? parent = null)
+    {
+        var copy = Cloner.Clone(this, original);
+        Place(copy, parent);
+        copy.Transform.SetPositionAndRotation(position, rotation);
+        Activate(copy);
+        return copy;
+    }
+
+    public T Instantiate<T>(T original, Transform? parent = null)
+        where T : Component
+    {
+        var copy = Instantiate(original.SceneObject, parent);
+        return Cloner.Counterpart(original, copy);
+    }
+
+    public T Instantiate<T>(T original, Vector3 position, Quaternion rotation, Transform? parent = null)
+        where T : Component
+    {
+        var copy = Instantiate(original.SceneObject, position, rotation, parent);
+        return Cloner.Counterpart(original, copy);
+    }
+
+    /// <summary>Queues an object for destruction at the end of this frame (or after a delay).</summary>
+    public void Destroy(SceneObject target, float delay = 0f)
+    {
+        if (!target.IsAlive || target.DestroyQueued)
+        {
+            return;
+        }
+
+        if (delay > 0f)
+        {
+            DelayedCalls.After(delay, () => Destroy(target));
+            return;
+        }
+
+        target.DestroyQueued = true;
+        _destroyQueue.Add(target);
+    }
+
+    public void Destroy(Component target)
+    {
+        if (!target.IsAlive || target.DestroyQueued)
+        {
+            return;
+        }
+
+        target.DestroyQueued = true;
+        _componentDestroyQueue.Add(target);
+    }
+
+    /// <summary>Marks a root object to survive scene loads; a child is first moved to the root.</summary>
+    public void KeepAcrossLoads(SceneObject target)
+    {
+        if (target.Transform.Parent is not null)
+        {
+            target.Transform.SetParent(null);
+        }
+
+        target.SurvivesLoad = true;
+    }
+
+    /// <summary>Builds a scene in code: creation hooks run in scene order once everything exists.</summary>
+    public void BuildScene(Action<World> builder)
+    {
+        MakeCurrent();
+        IsBuildingScene = true;
+        try
+        {
+            builder(this);
+        }
+        finally
+        {
+            IsBuildingScene = false;
+        }
+
+        var objects = RentList();
+        foreach (var root in _roots.ToArray())
+        {
+            CollectActive(root, objects);
+        }
+
+        RunCreationHooks(objects);
+        ReturnList(objects);
+    }
+
+    internal void OnComponentAdded(Component component)
+    {
+        if (component is not Behaviour behaviour)
+        {
+            return;
+        }
+
+        if (!behaviour.HooksResolved)
+        {
+            behaviour.Hooks = HookTable.For(behaviour.GetType());
+            behaviour.HooksResolved = true;
+        }
+
+        if (IsBuildingScene || !component.SceneObject.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        Awaken(behaviour);
+        RefreshLiveness(behaviour);
+    }
+
+    internal void PropagateActivation(SceneObject changed)
+    {
+        var objects = RentList();
+        CollectChanged(changed, objects);
+        if (IsBuildingScene || objects.Count == 0)
+        {
+            ReturnList(objects);
+            return;
+        }
+
+        for (var i = 0; i < objects.Count; i++)
+        {
+            if (!objects[i].ActiveInHierarchy)
+            {
+                Routines.StopAllOn(objects[i]);
+            }
+        }
+
+        RunCreationHooks(objects);
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (o.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            var components = o.ComponentList;
+            for (var j = 0; j < components.Count; j++)
+            {
+                if (components[j] is Behaviour b)
+                {
+                    RefreshLiveness(b);
+                }
+            }
+        }
+
+        ReturnList(objects);
+    }
+
+    private List<SceneObject> RentList() => _spareLists.Count > 0 ? _spareLists.Pop() : new List<SceneObject>();
+
+    private void ReturnList(List<SceneObject> list)
+    {
+        list.Clear();
+        _spareLists.Push(list);
+    }
+
+    internal void RefreshLiveness(Behaviour b)
+    {
+        var shouldBeLive = b.Stage is BehaviourStage.Awoken or BehaviourStage.Started
+            && b.Enabled && !b.IsDestroyed && b.SceneObject.ActiveInHierarchy;
+        if (shouldBeLive == b.IsLive)
+        {
+            return;
+        }
+
+        b.IsLive = shouldBeLive;
+        try
+        {
+            if (shouldBeLive)
+            {
+                b.CallOnEnable();
+            }
+            else
+            {
+                b.CallOnDisable();
+            }
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, (shouldBeLive ? "OnEnable of " : "OnDisable of ") + b.GetType().Name);
+        }
+
+        if (shouldBeLive && b.Stage == BehaviourStage.Awoken && !b.InStartQueue)
+        {
+            b.InStartQueue = true;
+            _startQueue.Add(b);
+        }
+    }
+
+    internal void DeliverTrigger(SceneObject target, Collider other, TriggerPhase phase)
+    {
+        var components = target.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Behaviour b || (b.Hooks & HookMask.Triggers) == 0
+                || b.Stage is BehaviourStage.Created or BehaviourStage.Destroyed || b.IsDestroyed)
+            {
+                continue;
+            }
+
+            try
+            {
+                switch (phase)
+                {
+                    case TriggerPhase.Enter: b.CallTriggerEnter(other); break;
+                    case TriggerPhase.Stay: b.CallTriggerStay(other); break;
+                    default: b.CallTriggerExit(other); break;
+                }
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, "Trigger hook of " + b.GetType().Name);
+            }
+        }
+    }
+
+    private void Place(SceneObject copy, Transform? parent)
+    {
+        if (parent is not null)
+        {
+            parent.AttachChildRaw(copy.Transform);
+        }
+        else
+        {
+            AddRoot(copy);
+        }
+    }
+
+    private void Activate(SceneObject root)
+    {
+        var objects = RentList();
+        CollectChanged(root, objects);
+        if (!IsBuildingScene)
+        {
+            RunCreationHooks(objects);
+        }
+
+        ReturnList(objects);
+    }
+
+    /// <summary>Awake for every new behaviour first, then OnEnable for each, both in scene order.</summary>
+    private void RunCreationHooks(IReadOnlyList<SceneObject> objects)
+    {
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (!o.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            var components = o.ComponentList;
+            for (var j = 0; j < components.Count; j++)
+            {
+                if (components[j] is Behaviour { Stage: BehaviourStage.Created, IsDestroyed: false } b)
+                {
+                    Awaken(b);
+                }
+            }
+        }
+
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (!o.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            var components = o.ComponentList;
+            for (var j = 0; j < components.Count; j++)
+            {
+                if (components[j] is Behaviour b && o.ActiveInHierarchy)
+                {
+                    RefreshLiveness(b);
+                }
+            }
+        }
+    }
+
+    private void Awaken(Behaviour b)
+    {
+        if (b.Stage != BehaviourStage.Created)
+        {
+            return;
+        }
+
+        if (!b.HooksResolved)
+        {
+            b.Hooks = HookTable.For(b.GetType());
+            b.HooksResolved = true;
+        }
+
+        b.Stage = BehaviourStage.Awoken;
+        try
+        {
+            b.CallAwake();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "Awake of " + b.GetType().Name);
+        }
+    }
+
+    private void RunStarts()
+    {
+        if (_startQueue.Count == 0)
+        {
+            return;
+        }
+
+        var count = _startQueue.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = _startQueue[i];
+            if (b.IsDestroyed || b.Stage != BehaviourStage.Awoken)
+            {
+                b.InStartQueue = false;
+                continue;
+            }
+
+            if (!b.IsLive)
+            {
+                continue;
+            }
+
+            b.InStartQueue = false;
+            b.Stage = BehaviourStage.Started;
+            if ((b.Hooks & HookMask.Update) != 0) _updaters.Add(b);
+            if ((b.Hooks & HookMask.LateUpdate) != 0) _lateUpdaters.Add(b);
+            if ((b.Hooks & HookMask.FixedUpdate) != 0) _fixedUpdaters.Add(b);
+            if ((b.Hooks & HookMask.OnGui) != 0) _guiDrawers.Add(b);
+            if ((b.Hooks & HookMask.Start) != 0)
+            {
+                try
+                {
+                    b.CallStart();
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e, "Start of " + b.GetType().Name);
+                }
+            }
+        }
+
+        // Keep those still waiting (inactive, or queued while this pass ran).
+        _startQueue.RemoveAll(static b => !b.InStartQueue);
+    }
+
+    private void ProcessDestroyQueue()
+    {
+        while (_componentDestroyQueue.Count > 0 || _destroyQueue.Count > 0)
+        {
+            while (_componentDestroyQueue.Count > 0)
+            {
+                var last = _componentDestroyQueue.Count - 1;
+                var component = _componentDestroyQueue[last];
+                _componentDestroyQueue.RemoveAt(last);
+                DestroyComponentNow(component);
+            }
+
+            if (_destroyQueue.Count > 0)
+            {
+                var target = _destroyQueue[0];
+                _destroyQueue.RemoveAt(0);
+                DestroyNow(target);
+            }
+        }
+    }
+
+    internal void DestroyNow(SceneObject target)
+    {
+        if (!target.IsAlive)
+        {
+            return;
+        }
+
+        var subtree = new List<SceneObject>();
+        CollectAll(target, subtree);
+        foreach (var o in subtree)
+        {
+            foreach (var c in o.ComponentList)
+            {
+                if (c is Behaviour { IsLive: true } b)
+                {
+                    b.IsDestroyed = true;
+                    RefreshLiveness(b);
+                }
+            }
+        }
+
+        foreach (var o in subtree)
+        {
+            foreach (var c in o.ComponentList)
+            {
+                RetireComponent(c);
+            }
+
+            Routines.StopAllOn(o);
+        }
+
+        target.Transform.DetachRaw();
+        RemoveRoot(target);
+        foreach (var o in subtree)
+        {
+            o.MarkDestroyed();
+            o.RecomputeActive();
+        }
+    }
+
+    private void DestroyComponentNow(Component component)
+    {
+        if (!component.IsAlive)
+        {
+            return;
+        }
+
+        if (component is Behaviour { IsLive: true } b)
+        {
+            b.IsDestroyed = true;
+            RefreshLiveness(b);
+        }
+
+        RetireComponent(component);
+        component.SceneObject.RemoveComponent(component);
+    }
+
+    private void RetireComponent(Component c)
+    {
+        c.IsDestroyed = true;
+        if (c is not Behaviour b)
+        {
+            return;
+        }
+
+        var wasAwake = b.Stage is BehaviourStage.Awoken or BehaviourStage.Started;
+        b.Stage = BehaviourStage.Destroyed;
+        Routines.StopAll(b);
+        Calls.Cancel(b, null);
+        _hookListsDirty = true;
+        if (wasAwake)
+        {
+            try
+            {
+                b.CallOnDestroy();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, "OnDestroy of " + b.GetType().Name);
+            }
+        }
+    }
+
+    private void CompactHookLists()
+    {
+        if (!_hookListsDirty)
+        {
+            return;
+        }
+
+        _hookListsDirty = false;
+        _updaters.RemoveAll(static b => b.Stage == BehaviourStage.Destroyed);
+        _lateUpdaters.RemoveAll(static b => b.Stage == BehaviourStage.Destroyed);
+        _fixedUpdaters.RemoveAll(static b => b.Stage == BehaviourStage.Destroyed);
+        _guiDrawers.RemoveAll(static b => b.Stage == BehaviourStage.Destroyed);
+    }
+
+    private static void CollectAll(SceneObject o, List<SceneObject> into)
+    {
+        into.Add(o);
+        var children = o.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            CollectAll(children[i].SceneObject, into);
+        }
+    }
+
+    private static void CollectActive(SceneObject o, List<SceneObject> into)
+    {
+        if (!o.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        into.Add(o);
+        var children = o.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            CollectActive(children[i].SceneObject, into);
+        }
+    }
+
+    /// <summary>Updates the cached in-hierarchy flags below an object, collecting those that changed.</summary>
+    private static void CollectChanged(SceneObject o, List<SceneObject> into)
+    {
+        if (!o.RecomputeActive())
+        {
+            return;
+        }
+
+        into.Add(o);
+        var children = o.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            CollectChanged(children[i].SceneObject, into);
+        }
+    }
+}

@@ -1,0 +1,101 @@
+namespace Matinee.Engine;
+
+/// <summary>
+/// One running game: the scene, the clock, the shared generator, the log and every engine subsystem.
+/// Game code reaches the world of its thread through <see cref="Current"/>; tests make one world each.
+/// </summary>
+public sealed partial class World : IDisposable
+{
+    [ThreadStatic]
+    private static World? _current;
+
+    private readonly List<SceneObject> _roots = new();
+    private readonly HashSet<SceneObject> _rootSet = new();
+
+    public World(WorldOptions? options = null)
+    {
+        Options = options ?? new WorldOptions();
+        _current = this;
+        Clock = new Clock();
+        Log = new EngineLog();
+        Random = new RandomSource(Options.Seed);
+        Routines = new RoutineRunner(this);
+        Calls = new ScheduledCalls(this);
+        DelayedCalls = new DelayedCalls(this);
+        Scenes = new SceneRegistry(this);
+        Resources = new ResourceRegistry();
+        Prefs = new PreferenceStore(Options.DataFolder is null ? null : Path.Combine(Options.DataFolder, PreferenceStore.FileName), Log);
+        Physics = new PhysicsWorld(this);
+        Navigation = new NavigationWorld(this);
+        Tweens = new TweenEngine(this);
+        Input = new InputSystem(this);
+    }
+
+    /// <summary>The world running on this thread.</summary>
+    public static World Current => _current ?? throw new InvalidOperationException("No world is running on this thread.");
+
+    public static World? CurrentOrNull => _current;
+
+    public WorldOptions Options { get; }
+
+    public Clock Clock { get; }
+
+    public EngineLog Log { get; }
+
+    public RandomSource Random { get; }
+
+    public RoutineRunner Routines { get; }
+
+    public ScheduledCalls Calls { get; }
+
+    public DelayedCalls DelayedCalls { get; }
+
+    public SceneRegistry Scenes { get; }
+
+    public ResourceRegistry Resources { get; }
+
+    public PreferenceStore Prefs { get; }
+
+    public PhysicsWorld Physics { get; }
+
+    public NavigationWorld Navigation { get; }
+
+    public TweenEngine Tweens { get; }
+
+    public InputSystem Input { get; }
+
+    /// <summary>True from <see cref="Quit"/> on.</summary>
+    public bool IsQuitting { get; private set; }
+
+    /// <summary>The objects at the root of the scene, in scene order.</summary>
+    public IReadOnlyList<SceneObject> Roots => _roots;
+
+    /// <summary>Makes this the world that game code on this thread reaches.</summary>
+    public void MakeCurrent() => _current = this;
+
+    public void Dispose()
+    {
+        if (_current == this)
+        {
+            _current = null;
+        }
+    }
+
+    internal bool IsRoot(SceneObject o) => _rootSet.Contains(o);
+
+    internal void AddRoot(SceneObject o)
+    {
+        if (_rootSet.Add(o))
+        {
+            _roots.Add(o);
+        }
+    }
+
+    internal void RemoveRoot(SceneObject o)
+    {
+        if (_rootSet.Remove(o))
+        {
+            _roots.Remove(o);
+        }
+    }
+}

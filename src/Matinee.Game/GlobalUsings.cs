@@ -1,0 +1,2 @@
+global using Matinee.Engine;
+global using System.Numerics;

@@ -1,0 +1,14 @@
+using Matinee.Engine;
+
+/// <summary>Every scene of the game, registered by name.</summary>
+public static class GameScenes
+{
+    public const string Cinema = "Cinema";
+
+    public const string Default = Cinema;
+
+    public static void RegisterAll(World world)
+    {
+        world.Scenes.Register(Cinema, CinemaScene.Build);
+    }
+}
