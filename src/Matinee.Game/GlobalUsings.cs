@@ -1,2 +1,2 @@
-global using Matinee.Engine;
 global using System.Numerics;
+global using Matinee.Engine;

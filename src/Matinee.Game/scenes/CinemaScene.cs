@@ -1,10 +1,12 @@
-using Matinee.Engine;
-
-/// <summary>The cinema: one scene holding every level object.</summary>
+/// <summary>The cinema: one scene holding every level object, built in the order its creation hooks need.</summary>
 public static class CinemaScene
 {
     public static void Build(World world)
     {
-        _ = new SceneObject("Cinema");
+        var context = new SceneContext(world);
+        FrameworkContent.Build(context);
+        PlayerContent.Build(context);
+        CinemaContent.Build(context);
+        PadsContent.Build(context);
     }
 }

@@ -1,0 +1,19 @@
+/// <summary>
+/// What the scene builders hand on to each other while the cinema scene is put together:
+/// the level objects (one per cinema) and the shared interface and camera objects.
+/// </summary>
+public sealed class SceneContext
+{
+    public SceneContext(World world) => World = world;
+
+    public World World { get; }
+
+    /// <summary>The level objects, one cinema each, in level order.</summary>
+    public List<SceneObject> Levels { get; } = new();
+
+    /// <summary>The screen-space canvas that holds the game's interface.</summary>
+    public SceneObject? Canvas { get; set; }
+
+    /// <summary>The main camera's object.</summary>
+    public SceneObject? MainCamera { get; set; }
+}
