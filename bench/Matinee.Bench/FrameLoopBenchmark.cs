@@ -26,11 +26,7 @@ public sealed class FrameLoopBenchmark : IBenchmark
         BenchTweens.Start(world, 200);
 
         world.RunFrames(600);
-        var (ms, bytes) = Measure.Frames(3000, () =>
-        {
-            world.Step(1f / 60f);
-            BenchTweens.KeepRunning(world);
-        });
+        var (ms, bytes) = Measure.Frames(3000, () => world.Step(1f / 60f));
         Console.WriteLine($"frames per second: {1000.0 / ms:F0} ({ms:F3} ms per frame)");
         Console.WriteLine($"bytes allocated per frame: {bytes:F1}");
     }

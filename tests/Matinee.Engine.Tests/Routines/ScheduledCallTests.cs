@@ -1,0 +1,69 @@
+using Matinee.Engine;
+
+namespace Matinee.Engine.Tests.Routines;
+
+public sealed class ScheduledCallTests
+{
+    private sealed class Ticker : Behaviour
+    {
+        public int Ticks;
+
+        private void Tick() => Ticks++;
+    }
+
+    [Fact]
+    public void A_repeating_call_by_name_fires_on_its_interval_until_cancelled()
+    {
+        using var world = new World();
+        var ticker = new SceneObject("Ticker").AddComponent<Ticker>();
+        ticker.InvokeRepeating("Tick", 0.5f, 0.2f);
+        world.RunSeconds(0.45f);
+        Assert.Equal(0, ticker.Ticks);
+        world.RunSeconds(0.5f);
+        Assert.Equal(3, ticker.Ticks);
+        Assert.True(ticker.IsInvoking("Tick"));
+        ticker.CancelInvoke("Tick");
+        Assert.False(ticker.IsInvoking("Tick"));
+        world.RunSeconds(1f);
+        Assert.Equal(3, ticker.Ticks);
+    }
+
+    [Fact]
+    public void An_unknown_method_name_is_logged_and_nothing_is_scheduled()
+    {
+        using var world = new World();
+        var sink = new MemoryLogSink();
+        world.Log.AddSink(sink);
+        var ticker = new SceneObject("Ticker").AddComponent<Ticker>();
+        ticker.Invoke("Tock", 0.1f);
+        Assert.False(ticker.IsInvoking("Tock"));
+        Assert.Equal(1, sink.Count(LogLevel.Warning));
+    }
+
+    [Fact]
+    public void Switching_an_object_off_stops_its_routines_but_a_disabled_behaviour_keeps_them()
+    {
+        using var world = new World();
+        var o = new SceneObject("Runner");
+        var ticker = o.AddComponent<Ticker>();
+        var steps = 0;
+        System.Collections.IEnumerator Count()
+        {
+            while (true)
+            {
+                steps++;
+                yield return null;
+            }
+        }
+
+        ticker.StartRoutine(Count());
+        ticker.Enabled = false;
+        world.RunFrames(3);
+        Assert.Equal(4, steps);
+        o.SetActive(false);
+        world.RunFrames(3);
+        o.SetActive(true);
+        world.RunFrames(3);
+        Assert.Equal(4, steps);
+    }
+}
