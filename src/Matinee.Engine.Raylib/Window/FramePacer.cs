@@ -1,0 +1,40 @@
+using System.Diagnostics;
+
+namespace Matinee.Engine.Raylib;
+
+/// <summary>Measures the real time between frames and holds frames back to a frame-rate cap.</summary>
+internal sealed class FramePacer
+{
+    private readonly Stopwatch _watch = Stopwatch.StartNew();
+    private readonly double _targetSeconds;
+    private double _frameStart;
+
+    public FramePacer(int targetFps)
+    {
+        _targetSeconds = targetFps > 0 ? 1.0 / targetFps : 0.0;
+    }
+
+    /// <summary>Real seconds since the previous frame began; the first frame counts one target frame.</summary>
+    public float BeginFrame()
+    {
+        var now = _watch.Elapsed.TotalSeconds;
+        var delta = _frameStart == 0.0 ? (_targetSeconds > 0 ? _targetSeconds : 1.0 / 60.0) : now - _frameStart;
+        _frameStart = now;
+        return (float)delta;
+    }
+
+    /// <summary>Waits out what is left of this frame's share of a second.</summary>
+    public void EndFrame()
+    {
+        if (_targetSeconds <= 0.0)
+        {
+            return;
+        }
+
+        var left = _targetSeconds - (_watch.Elapsed.TotalSeconds - _frameStart);
+        if (left > 0.0)
+        {
+            Rl.WaitTime(left);
+        }
+    }
+}

@@ -1,0 +1,40 @@
+/// <summary>
+/// Running totals of what happened in the cinema since start-up, read by the run report and the
+/// end-to-end checks. Plain counters: the game adds to them where the thing happens.
+/// </summary>
+public static class GameStats
+{
+    public static int TicketsSold { get; set; }
+
+    public static int FoodServed { get; set; }
+
+    public static int MoviesShown { get; set; }
+
+    /// <summary>Money credited to the wallet from piles and payments, before any purchase.</summary>
+    public static long MoneyCollected { get; set; }
+
+    /// <summary>Money taken from the wallet by purchase pads.</summary>
+    public static long MoneySpent { get; set; }
+
+    public static int PadsUnlocked { get; set; }
+
+    public static int CustomersSpawned { get; set; }
+
+    public static int CustomersDestroyed { get; set; }
+
+    /// <summary>Notes that a full pile refused.</summary>
+    public static int NotesDropped { get; set; }
+
+    public static void Reset()
+    {
+        TicketsSold = 0;
+        FoodServed = 0;
+        MoviesShown = 0;
+        MoneyCollected = 0;
+        MoneySpent = 0;
+        PadsUnlocked = 0;
+        CustomersSpawned = 0;
+        CustomersDestroyed = 0;
+        NotesDropped = 0;
+    }
+}
