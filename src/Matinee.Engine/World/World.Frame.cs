@@ -23,6 +23,7 @@ public sealed partial class World
         DelayedCalls.Tick();
         Tweens.Update(Clock.FrameDeltaTime, Clock.UnscaledDeltaTime);
         RunHook(_lateUpdaters, HookMask.LateUpdate);
+        Rendering.Update(Clock.FrameDeltaTime, Clock.UnscaledDeltaTime);
         EndFrame();
     }
 

@@ -29,6 +29,7 @@ public sealed partial class World : IDisposable
         Navigation = new NavigationWorld(this);
         Tweens = new TweenEngine(this);
         Input = new InputSystem(this);
+        Rendering = new RenderRegistry(this);
     }
 
     /// <summary>The world running on this thread.</summary>
@@ -63,6 +64,9 @@ public sealed partial class World : IDisposable
     public TweenEngine Tweens { get; }
 
     public InputSystem Input { get; }
+
+    /// <summary>Cameras, renderers, particle effects and lines for the window to draw.</summary>
+    public RenderRegistry Rendering { get; }
 
     /// <summary>True from <see cref="Quit"/> on.</summary>
     public bool IsQuitting { get; private set; }

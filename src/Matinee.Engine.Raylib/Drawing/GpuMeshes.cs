@@ -1,0 +1,67 @@
+namespace Matinee.Engine.Raylib;
+
+/// <summary>The primitive meshes, generated and uploaded once per window.</summary>
+internal sealed class GpuMeshes : IDisposable
+{
+    private readonly RlMesh[] _meshes;
+
+    public GpuMeshes()
+    {
+        _meshes = new[]
+        {
+            Upload(PrimitiveShapes.Cube()),
+            Upload(PrimitiveShapes.Sphere()),
+            Upload(PrimitiveShapes.Cylinder()),
+            Upload(PrimitiveShapes.Capsule()),
+            Upload(PrimitiveShapes.Plane()),
+            Upload(PrimitiveShapes.Quad()),
+        };
+    }
+
+    public RlMesh Cube => _meshes[0];
+
+    public RlMesh Sphere => _meshes[1];
+
+    public RlMesh Cylinder => _meshes[2];
+
+    public RlMesh Capsule => _meshes[3];
+
+    public RlMesh Plane => _meshes[4];
+
+    public RlMesh Quad => _meshes[5];
+
+    public void Dispose()
+    {
+        foreach (var mesh in _meshes)
+        {
+            Rl.UnloadMesh(mesh);
+        }
+    }
+
+    private static unsafe RlMesh Upload(MeshData data)
+    {
+        var mesh = new RlMesh(data.VertexCount, data.TriangleCount);
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocTexCoords();
+        mesh.AllocIndices();
+        var positions = mesh.VerticesAs<System.Numerics.Vector3>();
+        var normals = mesh.NormalsAs<System.Numerics.Vector3>();
+        var uvs = mesh.TexCoordsAs<System.Numerics.Vector2>();
+        var indices = mesh.IndicesAs<ushort>();
+        for (var i = 0; i < data.VertexCount; i++)
+        {
+            positions[i] = data.Positions[i];
+            normals[i] = data.Normals[i];
+            uvs[i] = data.Uvs[i];
+        }
+
+        for (var i = 0; i < data.Indices.Count; i++)
+        {
+            indices[i] = data.Indices[i];
+        }
+
+        Rl.UploadMesh(ref mesh, false);
+        return mesh;
+    }
+}

@@ -1,0 +1,127 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Matinee.Engine.Raylib;
+
+/// <summary>
+/// One directional light with a sky/ground ambient, per pixel. When the GPU refuses the program
+/// the library's unlit default takes its place and the picture is flat but complete.
+/// </summary>
+internal sealed class LitShader : IDisposable
+{
+    private const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matNormal;
+        uniform vec4 uvTransform;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord * uvTransform.zw + uvTransform.xy;
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec3 fragNormal;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientSky;
+        uniform vec3 ambientGround;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse;
+            vec3 n = normalize(gl_FrontFacing ? fragNormal : -fragNormal);
+            float direct = max(dot(n, -lightDirection), 0.0);
+            vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
+            finalColor = vec4(base.rgb * (ambient + lightColor * direct), base.a);
+        }
+        """;
+
+    private readonly int _lightDirection;
+    private readonly int _lightColor;
+    private readonly int _ambientSky;
+    private readonly int _ambientGround;
+    private readonly int _uvTransform;
+    private Vector4 _lastUvTransform = new(float.NaN);
+
+    public LitShader(EngineLog log)
+    {
+        var shader = Rl.LoadShaderFromMemory(VertexSource, FragmentSource);
+        IsLit = shader.Id != 0 && shader.Id != Rlgl.GetShaderIdDefault() && Rl.IsShaderValid(shader);
+        if (!IsLit)
+        {
+            log.Warning("The lighting shader could not be built; drawing without light.");
+            Material = Rl.LoadMaterialDefault();
+            return;
+        }
+
+        Shader = shader;
+        Material = Rl.LoadMaterialDefault();
+        Material.Shader = shader;
+        _lightDirection = Rl.GetShaderLocation(shader, "lightDirection");
+        _lightColor = Rl.GetShaderLocation(shader, "lightColor");
+        _ambientSky = Rl.GetShaderLocation(shader, "ambientSky");
+        _ambientGround = Rl.GetShaderLocation(shader, "ambientGround");
+        _uvTransform = Rl.GetShaderLocation(shader, "uvTransform");
+        SetUvTransform(Vector2.Zero, Vector2.One);
+    }
+
+    /// <summary>False when drawing falls back to the unlit default shader.</summary>
+    public bool IsLit { get; }
+
+    public RlShader Shader { get; }
+
+    /// <summary>The material every mesh is drawn with; its colour and texture change per draw.</summary>
+    public RlMaterial Material;
+
+    /// <summary>Sets the light for this frame; the direction is in the library's (mirrored) space.</summary>
+    public void SetLight(Vector3 direction, Vector3 color, Vector3 ambientSky, Vector3 ambientGround)
+    {
+        if (!IsLit)
+        {
+            return;
+        }
+
+        direction = Vector3.Normalize(direction);
+        Rl.SetShaderValue(Shader, _lightDirection, direction, ShaderUniformDataType.Vec3);
+        Rl.SetShaderValue(Shader, _lightColor, color, ShaderUniformDataType.Vec3);
+        Rl.SetShaderValue(Shader, _ambientSky, ambientSky, ShaderUniformDataType.Vec3);
+        Rl.SetShaderValue(Shader, _ambientGround, ambientGround, ShaderUniformDataType.Vec3);
+    }
+
+    /// <summary>Offset and scale of the texture coordinates of the next draws (scrolling textures).</summary>
+    public void SetUvTransform(Vector2 offset, Vector2 scale)
+    {
+        var value = new Vector4(offset, scale.X, scale.Y);
+        if (!IsLit || value == _lastUvTransform)
+        {
+            return;
+        }
+
+        _lastUvTransform = value;
+        Rl.SetShaderValue(Shader, _uvTransform, value, ShaderUniformDataType.Vec4);
+    }
+
+    public unsafe void SetColor(RlColor color) => Material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
+
+    public unsafe void SetTexture(RlTexture texture) => Material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+
+    public void Dispose()
+    {
+        if (IsLit)
+        {
+            Rl.UnloadShader(Shader);
+        }
+    }
+}

@@ -1,0 +1,244 @@
+namespace Matinee.Engine;
+
+/// <summary>
+/// Plays an <see cref="AnimatorController"/> on a character: holds its own parameter values and, per layer,
+/// the state playing and a weight. While enabled it advances every frame after Update, firing at most one
+/// transition per layer per frame. Switched off, it keeps its state and parameters and stands still.
+/// </summary>
+public sealed partial class Animator : Behaviour
+{
+    private AnimatorController? _controller;
+    private int _boundVersion = -1;
+    private ParameterSlot[] _slots = [];
+    private int _slotCount;
+    private Dictionary<int, int> _slotIndex = new();
+    private LayerPlayback[] _layers = [];
+
+    /// <summary>The asset this animator plays; setting it starts every layer afresh in its default state.</summary>
+    public AnimatorController? Controller
+    {
+        get => _controller;
+        set
+        {
+            _controller = value;
+            _slotCount = 0;
+            _slotIndex.Clear();
+            _layers = [];
+            _boundVersion = -1;
+            Bind();
+        }
+    }
+
+    /// <summary>Multiplies the speed at which every layer plays.</summary>
+    public float Speed { get; set; } = 1f;
+
+    public int LayerCount
+    {
+        get
+        {
+            Bind();
+            return _layers.Length;
+        }
+    }
+
+    internal int RegistryIndex { get; set; } = -1;
+
+    /// <summary>The hash that names a parameter or state: stable across runs and machines.</summary>
+    public static int StringToHash(string name)
+    {
+        // 32-bit FNV-1a over the UTF-16 code units.
+        var hash = 2166136261u;
+        foreach (var c in name)
+        {
+            hash = (hash ^ c) * 16777619u;
+        }
+
+        return unchecked((int)hash);
+    }
+
+    /// <summary>Advances every layer by one frame: time first, then at most one transition per layer.</summary>
+    internal void Advance(float deltaTime)
+    {
+        Bind();
+        var step = deltaTime * Speed;
+        for (var i = 0; i < _layers.Length; i++)
+        {
+            ref var layer = ref _layers[i];
+            if (layer.State is null)
+            {
+                continue;
+            }
+
+            layer.Time += step;
+            layer.PreviousTime += step;
+            layer.BlendElapsed += deltaTime;
+            if (layer.Previous is not null && layer.BlendElapsed >= layer.BlendDuration)
+            {
+                layer.Previous = null;
+            }
+
+            var fired = FindTransition(_controller!.Layers[i], ref layer);
+            if (fired is not null)
+            {
+                ConsumeTriggers(fired);
+                layer.Enter(fired.Destination, 0f, fired.Duration);
+            }
+        }
+    }
+
+    internal override void EngineEnable() => World.Navigation.Animators.Add(this);
+
+    internal override void EngineDisable() => World.Navigation.Animators.Remove(this);
+
+    internal override void ResetForClone()
+    {
+        base.ResetForClone();
+        RegistryIndex = -1;
+    }
+
+    private AnimatorTransition? FindTransition(AnimatorLayer layer, ref LayerPlayback playback)
+    {
+        var any = layer.AnyStateTransitions;
+        for (var i = 0; i < any.Count; i++)
+        {
+            var t = any[i];
+            if ((t.Destination != playback.State || t.CanTransitionToSelf) && CanFire(t, playback))
+            {
+                return t;
+            }
+        }
+
+        var own = playback.State!.Transitions;
+        for (var i = 0; i < own.Count; i++)
+        {
+            if (CanFire(own[i], playback))
+            {
+                return own[i];
+            }
+        }
+
+        return null;
+    }
+
+    private bool CanFire(AnimatorTransition transition, in LayerPlayback playback)
+    {
+        if (transition.HasExitTime)
+        {
+            var length = playback.State!.Length;
+            var normalized = length > 0f ? playback.Time / length : 1f;
+            if (normalized < transition.ExitTime)
+            {
+                return false;
+            }
+        }
+
+        var conditions = transition.Conditions;
+        for (var i = 0; i < conditions.Count; i++)
+        {
+            if (!Holds(conditions[i]))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private bool Holds(in AnimatorCondition condition)
+    {
+        var value = _slots[condition.ParameterIndex].Value;
+        return condition.Mode switch
+        {
+            AnimatorConditionMode.If => value != 0f,
+            AnimatorConditionMode.IfNot => value == 0f,
+            AnimatorConditionMode.Equals => value == condition.Threshold,
+            AnimatorConditionMode.NotEqual => value != condition.Threshold,
+            AnimatorConditionMode.Greater => value > condition.Threshold,
+            AnimatorConditionMode.Less => value < condition.Threshold,
+            _ => false,
+        };
+    }
+
+    private void ConsumeTriggers(AnimatorTransition transition)
+    {
+        var conditions = transition.Conditions;
+        for (var i = 0; i < conditions.Count; i++)
+        {
+            ref var slot = ref _slots[conditions[i].ParameterIndex];
+            if (slot.Type == AnimatorParameterType.Trigger)
+            {
+                slot.Value = 0f;
+            }
+        }
+    }
+
+    /// <summary>Brings the values and layers in line with the controller's current shape, keeping what still fits.</summary>
+    private void Bind()
+    {
+        var controller = _controller;
+        if (controller is null || controller.Version == _boundVersion)
+        {
+            return;
+        }
+
+        _boundVersion = controller.Version;
+        var oldSlots = _slots;
+        var oldCount = _slotCount;
+        var oldIndex = _slotIndex;
+        _slots = new ParameterSlot[controller.Parameters.Count + oldCount];
+        _slotIndex = new Dictionary<int, int>();
+        _slotCount = 0;
+        foreach (var parameter in controller.Parameters)
+        {
+            var value = parameter.DefaultValue;
+            if (oldIndex.TryGetValue(parameter.NameHash, out var old) && oldSlots[old].Type == parameter.Type)
+            {
+                value = oldSlots[old].Value;
+            }
+
+            AppendSlot(parameter.NameHash, parameter.Type, value);
+        }
+
+        // Values set before the controller declared them stay readable.
+        for (var i = 0; i < oldCount; i++)
+        {
+            if (!_slotIndex.ContainsKey(oldSlots[i].Hash))
+            {
+                AppendSlot(oldSlots[i].Hash, oldSlots[i].Type, oldSlots[i].Value);
+            }
+        }
+
+        BindLayers(controller);
+    }
+
+    private void BindLayers(AnimatorController controller)
+    {
+        var old = _layers;
+        _layers = new LayerPlayback[controller.Layers.Count];
+        for (var i = 0; i < _layers.Length; i++)
+        {
+            var layer = controller.Layers[i];
+            if (i < old.Length && old[i].State?.Layer == layer)
+            {
+                _layers[i] = old[i];
+                continue;
+            }
+
+            _layers[i].Weight = layer.DefaultWeight;
+            _layers[i].State = layer.DefaultState;
+        }
+    }
+
+    private int AppendSlot(int hash, AnimatorParameterType type, float value)
+    {
+        if (_slotCount == _slots.Length)
+        {
+            Array.Resize(ref _slots, Math.Max(4, _slots.Length * 2));
+        }
+
+        var index = _slotCount++;
+        _slots[index] = new ParameterSlot { Hash = hash, Type = type, Value = value };
+        _slotIndex[hash] = index;
+        return index;
+    }
+}

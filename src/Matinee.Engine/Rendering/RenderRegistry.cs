@@ -1,0 +1,114 @@
+namespace Matinee.Engine;
+
+/// <summary>
+/// Everything the window draws, kept up to date as components are enabled and disabled, so that a frame
+/// can walk the lists without allocating. Also runs the particle simulation once per frame.
+/// </summary>
+public sealed class RenderRegistry
+{
+    private readonly World _world;
+    private readonly List<Camera> _cameras = new();
+    private readonly List<Camera> _enabledOrder = new();
+    private readonly List<MeshRenderer> _meshRenderers = new();
+    private readonly List<ParticleEffect> _particles = new();
+    private readonly List<LineRenderer> _lines = new();
+    private int _effectsMade;
+
+    internal RenderRegistry(World world) => _world = world;
+
+    /// <summary>Enabled cameras, lowest depth first (drawing order); equal depths keep their enabling order.</summary>
+    public IReadOnlyList<Camera> Cameras => _cameras;
+
+    public IReadOnlyList<MeshRenderer> MeshRenderers => _meshRenderers;
+
+    public IReadOnlyList<ParticleEffect> Particles => _particles;
+
+    public IReadOnlyList<LineRenderer> Lines => _lines;
+
+    /// <summary>Advances every enabled particle effect.</summary>
+    internal void Update(float scaledDelta, float unscaledDelta)
+    {
+        for (var i = 0; i < _particles.Count; i++)
+        {
+            _particles[i].Simulate(scaledDelta, unscaledDelta);
+        }
+    }
+
+    internal Camera? FindMainCamera()
+    {
+        Camera? first = null;
+        for (var i = 0; i < _enabledOrder.Count; i++)
+        {
+            var camera = _enabledOrder[i];
+            if (!camera.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            if (camera.CompareTag(Camera.MainCameraTag))
+            {
+                return camera;
+            }
+
+            first ??= camera;
+        }
+
+        return first;
+    }
+
+    /// <summary>A generator of its own for each effect, seeded from the world's seed, so that particles never shift the game's draws.</summary>
+    internal RandomSource NextEffectRandom() => new(unchecked(_world.Options.Seed * 7919 + ++_effectsMade * 104729));
+
+    internal void Add(Camera camera)
+    {
+        if (!_enabledOrder.Contains(camera))
+        {
+            _enabledOrder.Add(camera);
+        }
+
+        SortCameras();
+    }
+
+    internal void Remove(Camera camera)
+    {
+        _enabledOrder.Remove(camera);
+        SortCameras();
+    }
+
+    internal void SortCameras()
+    {
+        _cameras.Clear();
+        for (var i = 0; i < _enabledOrder.Count; i++)
+        {
+            var camera = _enabledOrder[i];
+            var at = _cameras.Count;
+            while (at > 0 && _cameras[at - 1].Depth > camera.Depth)
+            {
+                at--;
+            }
+
+            _cameras.Insert(at, camera);
+        }
+    }
+
+    internal void Add(MeshRenderer renderer) => AddOnce(_meshRenderers, renderer);
+
+    internal void Remove(MeshRenderer renderer) => _meshRenderers.Remove(renderer);
+
+    internal void Add(ParticleEffect effect) => AddOnce(_particles, effect);
+
+    internal void Remove(ParticleEffect effect) => _particles.Remove(effect);
+
+    internal void Add(LineRenderer line) => AddOnce(_lines, line);
+
+    internal void Remove(LineRenderer line) => _lines.Remove(line);
+
+
+    private static void AddOnce<T>(List<T> list, T item)
+    {
+        if (!list.Contains(item))
+        {
+            list.Add(item);
+        }
+    }
+}

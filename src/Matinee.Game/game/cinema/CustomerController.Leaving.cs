@@ -1,0 +1,81 @@
+using System.Collections;
+using MARLOK;
+
+/// <summary>The end of a visit: the customer gives up its seat, stands up and walks out.</summary>
+public partial class CustomerController
+{
+    private const int StandUpState = 2;
+
+    /// <summary>
+    /// Sends the customer away when its hall's showing ends. Runs on the hall; the seat is free
+    /// as soon as the routine starts, the walk out begins once the stand-up pose is over.
+    /// </summary>
+    public IEnumerator ExitCustomer()
+    {
+        ShowOrderBubble(false);
+        if (navigationAgent is not null)
+        {
+            navigationAgent.Enabled = true;
+        }
+
+        if (myChair is not null)
+        {
+            myChair.customer = null;
+            myChair.isOccupied = false;
+            myChair.isSit = false;
+            myChair = null;
+        }
+
+        if (_collectibles.Count > 0)
+        {
+            animator?.SetLayerWeight(1, 0f);
+            _collectibles[0].Release();
+        }
+
+        SetState(StandUpState);
+        yield return null;
+        if (!IsAlive)
+        {
+            yield break;
+        }
+
+        SetState(0);
+        yield return Helper.WaitFor(1f);
+        if (!IsAlive)
+        {
+            yield break;
+        }
+
+        var rest = RemainingPoseTime();
+        if (rest > 0f)
+        {
+            yield return Helper.WaitFor(rest);
+            if (!IsAlive)
+            {
+                yield break;
+            }
+        }
+
+        AnimateAgent(true);
+        isCustomerExit = true;
+        if (exitPoint is not null)
+        {
+            navigationAgent?.SetDestination(exitPoint.Position);
+        }
+
+        World.DelayedCalls.After(Helper.RandomFloat(2f, 5f), PlayEmoji);
+    }
+
+    private void PlayEmoji()
+    {
+        var emojis = customerManager?.emojis;
+        if (!IsAlive || emojis is not { Length: > 0 } || emojisPoint is null)
+        {
+            return;
+        }
+
+        var template = emojis[Helper.RandomInt(0, emojis.Length)];
+        var emoji = Instantiate(template, emojisPoint.Position, emojisPoint.Rotation, emojisPoint);
+        emoji.Play(true);
+    }
+}
