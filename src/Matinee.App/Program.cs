@@ -35,13 +35,18 @@ public static class Program
         using var fileLog = new FileLogSink(Path.Combine(dataFolder, "matinee.log"));
         world.Log.AddSink(fileLog);
 
+        WindowTestScene.Register(world);
         GameLauncher.Prepare(world, options);
-        if (!options.Headless)
+        if (options.Headless)
         {
-            Console.Error.WriteLine("The window is not available in this build yet; running headless.");
+            HeadlessRunner.Run(world, options);
+        }
+        else if (!WindowRunner.Run(world, options))
+        {
+            world.Quit();
+            return 1;
         }
 
-        HeadlessRunner.Run(world, options);
         world.Quit();
         return world.Log.ErrorCount == 0 ? 0 : 1;
     }

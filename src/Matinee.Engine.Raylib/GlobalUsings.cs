@@ -7,6 +7,7 @@ global using RlImage = Raylib_cs.Image;
 global using RlKey = Raylib_cs.KeyboardKey;
 global using RlMaterial = Raylib_cs.Material;
 global using RlMesh = Raylib_cs.Mesh;
+global using RlRect = Raylib_cs.Rectangle;
 global using RlRenderTexture = Raylib_cs.RenderTexture2D;
 global using RlShader = Raylib_cs.Shader;
 global using RlSound = Raylib_cs.Sound;

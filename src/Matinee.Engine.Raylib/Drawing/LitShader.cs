@@ -37,6 +37,7 @@ internal sealed class LitShader : IDisposable
         uniform vec3 lightColor;
         uniform vec3 ambientSky;
         uniform vec3 ambientGround;
+        uniform float lighting;
         out vec4 finalColor;
         void main()
         {
@@ -44,7 +45,8 @@ internal sealed class LitShader : IDisposable
             vec3 n = normalize(gl_FrontFacing ? fragNormal : -fragNormal);
             float direct = max(dot(n, -lightDirection), 0.0);
             vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
-            finalColor = vec4(base.rgb * (ambient + lightColor * direct), base.a);
+            vec3 lit = base.rgb * (ambient + lightColor * direct);
+            finalColor = vec4(mix(base.rgb, lit, lighting), base.a);
         }
         """;
 
@@ -53,7 +55,9 @@ internal sealed class LitShader : IDisposable
     private readonly int _ambientSky;
     private readonly int _ambientGround;
     private readonly int _uvTransform;
+    private readonly int _lighting;
     private Vector4 _lastUvTransform = new(float.NaN);
+    private float _lastLighting = float.NaN;
 
     public LitShader(EngineLog log)
     {
@@ -74,7 +78,9 @@ internal sealed class LitShader : IDisposable
         _ambientSky = Rl.GetShaderLocation(shader, "ambientSky");
         _ambientGround = Rl.GetShaderLocation(shader, "ambientGround");
         _uvTransform = Rl.GetShaderLocation(shader, "uvTransform");
+        _lighting = Rl.GetShaderLocation(shader, "lighting");
         SetUvTransform(Vector2.Zero, Vector2.One);
+        SetLit(true);
     }
 
     /// <summary>False when drawing falls back to the unlit default shader.</summary>
@@ -113,15 +119,27 @@ internal sealed class LitShader : IDisposable
         Rl.SetShaderValue(Shader, _uvTransform, value, ShaderUniformDataType.Vec4);
     }
 
+    /// <summary>Whether the next draws are lit (most surfaces) or show their colour as it is (screens, signs).</summary>
+    public void SetLit(bool lit)
+    {
+        var value = lit ? 1f : 0f;
+        if (!IsLit || value == _lastLighting)
+        {
+            return;
+        }
+
+        _lastLighting = value;
+        Rl.SetShaderValue(Shader, _lighting, value, ShaderUniformDataType.Float);
+    }
+
     public unsafe void SetColor(RlColor color) => Material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
 
     public unsafe void SetTexture(RlTexture texture) => Material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
 
     public void Dispose()
     {
-        if (IsLit)
-        {
-            Rl.UnloadShader(Shader);
-        }
+        // The material's texture belongs to the texture cache; only the program and the maps are ours.
+        SetTexture(new RlTexture { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        Rl.UnloadMaterial(Material);
     }
 }

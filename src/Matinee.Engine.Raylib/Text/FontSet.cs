@@ -16,6 +16,8 @@ internal sealed class FontSet : IDisposable
 
     private readonly RlFont[] _regular;
     private readonly RlFont[] _bold;
+    private readonly FontFace[] _regularFaces;
+    private readonly FontFace[] _boldFaces;
     private readonly bool _loaded;
 
     public FontSet(EngineLog log, string? folder = null)
@@ -32,6 +34,8 @@ internal sealed class FontSet : IDisposable
             var fallback = Rl.GetFontDefault();
             Array.Fill(_regular, fallback);
             Array.Fill(_bold, fallback);
+            _regularFaces = Faces(_regular);
+            _boldFaces = _regularFaces;
             return;
         }
 
@@ -46,6 +50,8 @@ internal sealed class FontSet : IDisposable
             _bold[i] = Load(boldPath, Sizes[i], codepoints);
         }
 
+        _regularFaces = Faces(_regular);
+        _boldFaces = Faces(_bold);
         _loaded = true;
     }
 
@@ -53,9 +59,9 @@ internal sealed class FontSet : IDisposable
     public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "fonts");
 
     /// <summary>The font to draw <paramref name="pixelSize"/>-pixel text with.</summary>
-    public RlFont Pick(float pixelSize, bool bold)
+    public FontFace Pick(float pixelSize, bool bold)
     {
-        var fonts = bold ? _bold : _regular;
+        var fonts = bold ? _boldFaces : _regularFaces;
         for (var i = 0; i < Sizes.Length; i++)
         {
             if (Sizes[i] >= pixelSize)
@@ -82,6 +88,17 @@ internal sealed class FontSet : IDisposable
                 Rl.UnloadFont(_bold[i]);
             }
         }
+    }
+
+    private static FontFace[] Faces(RlFont[] fonts)
+    {
+        var faces = new FontFace[fonts.Length];
+        for (var i = 0; i < fonts.Length; i++)
+        {
+            faces[i] = new FontFace(fonts[i]);
+        }
+
+        return faces;
     }
 
     private static RlFont Load(string path, int size, int[] codepoints)

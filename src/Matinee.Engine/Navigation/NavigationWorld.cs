@@ -1,15 +1,226 @@
+using System.Numerics;
+
 namespace Matinee.Engine;
 
-/// <summary>The walkable grid and the agents that walk it. Updated once per frame after Update.</summary>
-public sealed class NavigationWorld
+/// <summary>
+/// The walkable grids (one per baked floor) and the agents that walk them. Once per frame, after Update,
+/// it bakes floors that were shown, serves queued path requests under <see cref="PathSearchBudget"/>,
+/// moves the agents, keeps them apart, and advances the animators.
+/// </summary>
+public sealed partial class NavigationWorld
 {
+    /// <summary>The cell size a floor is baked with unless told otherwise.</summary>
+    public const float DefaultCellSize = 0.25f;
+
+    /// <summary>The agent radius a floor is baked with unless told otherwise (the agents' default radius).</summary>
+    public const float DefaultAgentRadius = 0.5f;
+
     private readonly World _world;
+    private readonly List<NavGrid> _grids = new();
+    private readonly List<NavAgent> _agents = new();
+    private readonly Queue<NavAgent> _requests = new();
+    private readonly GridPathfinder _pathfinder = new();
+    private readonly AgentSeparation _separation = new();
+    private bool _warnedNoFloor;
 
     internal NavigationWorld(World world) => _world = world;
 
+    /// <summary>The baked floors, in the order they were baked.</summary>
+    public IReadOnlyList<NavGrid> Grids => _grids;
+
+    /// <summary>The agents that are active and enabled.</summary>
+    public IReadOnlyList<NavAgent> Agents => _agents;
+
+    /// <summary>Grid cells the path searches of one frame may expand; the first request of a frame is always served.</summary>
+    public int PathSearchBudget { get; set; } = 20000;
+
+    /// <summary>Path requests still waiting for a frame with budget left.</summary>
+    public int PendingRequestCount => _requests.Count;
+
     internal World World => _world;
+
+    internal AnimatorRegistry Animators { get; } = new();
 
     internal void Update(float deltaTime)
     {
+        BakeShownSurfaces();
+        ServeRequests();
+        if (deltaTime > 0f)
+        {
+            MoveAgents(deltaTime);
+        }
+
+        Animators.Update(deltaTime);
+    }
+
+    /// <summary>The grid an agent at this point walks on: the one under it nearest in height, else the nearest one.</summary>
+    public NavGrid? GridAt(Vector3 point)
+    {
+        NavGrid? best = null;
+        var bestScore = float.PositiveInfinity;
+        for (var i = 0; i < _grids.Count; i++)
+        {
+            var grid = _grids[i];
+            var score = grid.DistanceOutside(point) * 4f + MathF.Abs(point.Y - grid.Height);
+            if (score < bestScore)
+            {
+                bestScore = score;
+                best = grid;
+            }
+        }
+
+        return best;
+    }
+
+    /// <summary>Plans a path at once (outside the frame budget) and writes its corners, the start first.</summary>
+    public NavPathStatus FindPath(Vector3 from, Vector3 to, List<Vector3> corners)
+    {
+        var grid = GridAt(from);
+        if (grid is null)
+        {
+            corners.Clear();
+            return NavPathStatus.Invalid;
+        }
+
+        return _pathfinder.Plan(grid, from, to, corners);
+    }
+
+    /// <summary>The nearest walkable point within <paramref name="maxDistance"/> (horizontally) of a point.</summary>
+    public bool SamplePosition(Vector3 point, float maxDistance, out Vector3 hit)
+    {
+        hit = point;
+        var grid = GridAt(point);
+        if (grid is null)
+        {
+            return false;
+        }
+
+        if (grid.IsWalkable(point))
+        {
+            hit = new Vector3(point.X, grid.Height, point.Z);
+            return true;
+        }
+
+        var cell = grid.NearestCell(point, -1);
+        if (cell < 0)
+        {
+            return false;
+        }
+
+        var centre = grid.CellCentre(cell);
+        var dx = centre.X - point.X;
+        var dz = centre.Z - point.Z;
+        if (dx * dx + dz * dz > maxDistance * maxDistance)
+        {
+            return false;
+        }
+
+        hit = centre;
+        return true;
+    }
+
+    internal void Register(NavAgent agent)
+    {
+        if (agent.RegistryIndex >= 0)
+        {
+            return;
+        }
+
+        agent.RegistryIndex = _agents.Count;
+        _agents.Add(agent);
+    }
+
+    internal void Unregister(NavAgent agent)
+    {
+        var index = agent.RegistryIndex;
+        if (index < 0)
+        {
+            return;
+        }
+
+        var last = _agents.Count - 1;
+        var moved = _agents[last];
+        _agents[index] = moved;
+        moved.RegistryIndex = index;
+        _agents.RemoveAt(last);
+        agent.RegistryIndex = -1;
+    }
+
+    internal void RequestPath(NavAgent agent)
+    {
+        if (agent.InQueue)
+        {
+            return;
+        }
+
+        agent.InQueue = true;
+        _requests.Enqueue(agent);
+    }
+
+    private void ServeRequests()
+    {
+        var spent = 0;
+        var served = 0;
+        while (_requests.Count > 0 && (served == 0 || spent < PathSearchBudget))
+        {
+            var agent = _requests.Dequeue();
+            if (!agent.InQueue || !agent.IsAlive || agent.RegistryIndex < 0)
+            {
+                continue;
+            }
+
+            agent.InQueue = false;
+            spent += Plan(agent);
+            served++;
+        }
+    }
+
+    private int Plan(NavAgent agent)
+    {
+        var from = agent.UpdatePosition ? agent.Transform.Position : agent.NextPosition;
+        agent.SimulatedPosition = from;
+        var grid = GridAt(from);
+        var corners = agent.CornerBuffer;
+        if (grid is null)
+        {
+            // Without a baked floor the agent still gets where it is sent, in a straight line.
+            if (!_warnedNoFloor)
+            {
+                _warnedNoFloor = true;
+                _world.Log.Warning("No walkable floor is baked; agents walk straight to their destinations.");
+            }
+
+            corners.Clear();
+            corners.Add(from);
+            corners.Add(agent.Destination);
+            agent.AcceptPath(null, NavPathStatus.Complete);
+            return 1;
+        }
+
+        var status = _pathfinder.Plan(grid, from, agent.Destination, corners);
+        agent.AcceptPath(grid, status);
+        return Math.Max(1, _pathfinder.LastExpanded);
+    }
+
+    private void MoveAgents(float deltaTime)
+    {
+        for (var i = 0; i < _agents.Count; i++)
+        {
+            var agent = _agents[i];
+            if (agent.HasPath && agent.Grid is { IsRemoved: true } && !agent.PathPending)
+            {
+                // Its floor was baked again or taken away: plan afresh on what is there now.
+                agent.SetDestination(agent.Destination);
+            }
+
+            agent.BeginStep();
+            agent.Steer(deltaTime);
+        }
+
+        _separation.Apply(_agents);
+        for (var i = 0; i < _agents.Count; i++)
+        {
+            _agents[i].Commit(deltaTime);
+        }
     }
 }

@@ -1,8 +1,121 @@
+using System.Numerics;
+
 namespace Matinee.Engine;
 
-/// <summary>A collision volume on a scene object: solid, or a trigger that reports overlaps.</summary>
+/// <summary>
+/// A collision volume on a scene object: solid, or a trigger that reports enter, stay and exit.
+/// It takes part in physics while it is enabled and its object is active.
+/// </summary>
 public abstract class Collider : Behaviour
 {
-    /// <summary>A trigger reports enter, stay and exit instead of blocking movement.</summary>
-    public bool IsTrigger { get; set; }
+    private bool _isTrigger;
+    private int _settingsVersion;
+    private int _shapeSettingsVersion = -1;
+    private int _shapeTransformVersion = -1;
+
+    private protected Collider()
+    {
+    }
+
+    /// <summary>A trigger reports overlaps with moving colliders instead of blocking movement.</summary>
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            _isTrigger = value;
+            SettingsChanged();
+        }
+    }
+
+    /// <summary>The world-space box that holds the whole volume.</summary>
+    public Bounds Bounds
+    {
+        get
+        {
+            UpdateShape();
+            return Aabb;
+        }
+    }
+
+    /// <summary>The rigid body this collider moves with: one on its object or the nearest above it.</summary>
+    public RigidBody? AttachedRigidBody => GetComponentInParent<RigidBody>();
+
+    /// <summary>The point of the volume nearest to <paramref name="point"/>; the point itself when it lies inside.</summary>
+    public Vector3 ClosestPoint(Vector3 point)
+    {
+        UpdateShape();
+        var distance = ShapeDistance.ToPoint(Shape, point, out var normal);
+        return distance <= 0f ? point : point - normal * distance;
+    }
+
+    /// <summary>Registration number while registered with the physics world; 0 when not.</summary>
+    internal int Id { get; set; }
+
+    internal WorldShape Shape;
+
+    internal Bounds Aabb;
+
+    /// <summary>The object whose mover, body or agent carries this collider; none for a static collider.</summary>
+    [NotCloned]
+    internal Transform? BodyRoot;
+
+    internal bool IsMoving => BodyRoot is not null;
+
+    internal int PairCount;
+
+    internal int QueryStamp;
+
+    internal bool InGrid;
+
+    internal bool GridOversize;
+
+    internal int CellX0;
+
+    internal int CellZ0;
+
+    internal int CellX1;
+
+    internal int CellZ1;
+
+    /// <summary>Builds the volume from the transform as it stands now.</summary>
+    internal abstract void ComputeShape(out WorldShape shape);
+
+    /// <summary>Recomputes the cached world volume if the transform or a setting changed; true when it did.</summary>
+    internal bool UpdateShape()
+    {
+        var version = Transform.Version;
+        if (version == _shapeTransformVersion && _settingsVersion == _shapeSettingsVersion)
+        {
+            return false;
+        }
+
+        _shapeTransformVersion = version;
+        _shapeSettingsVersion = _settingsVersion;
+        ComputeShape(out Shape);
+        Aabb = Shape.Aabb;
+        return true;
+    }
+
+    private protected void SettingsChanged() => _settingsVersion++;
+
+    internal override void EngineEnable() => World.Physics.Register(this);
+
+    internal override void EngineDisable() => World.Physics.Unregister(this);
+
+    internal override void ResetForClone()
+    {
+        base.ResetForClone();
+        Id = 0;
+        BodyRoot = null;
+        PairCount = 0;
+        QueryStamp = 0;
+        InGrid = false;
+        GridOversize = false;
+        _shapeSettingsVersion = -1;
+        _shapeTransformVersion = -1;
+    }
+
+    /// <summary>The largest absolute component: how a uniform size such as a radius scales.</summary>
+    private protected static float MaxAbs(float a, float b) => MathF.Max(MathF.Abs(a), MathF.Abs(b));
 }

@@ -1,16 +1,156 @@
+using System.Numerics;
+
 namespace Matinee.Engine;
 
-/// <summary>The world's physics: colliders, bodies, trigger overlaps and queries. Stepped once per fixed step.</summary>
-public sealed class PhysicsWorld
+/// <summary>
+/// The world's physics: the registered colliders and rigid bodies, trigger overlaps and the queries game code asks.
+/// Stepped once per fixed step, after the behaviours' FixedUpdate: bodies move, then triggers are evaluated.
+/// </summary>
+public sealed partial class PhysicsWorld
 {
+    /// <summary>Edge of a broad-phase cell in world units; about the size of a desk's trigger volume.</summary>
+    internal const float CellSize = 4f;
+
     private readonly World _world;
+    private readonly List<Collider> _colliders = new();
+    private readonly List<Collider> _moving = new();
+    private readonly List<Collider> _candidates = new();
+    private readonly SpatialGrid _grid = new(CellSize);
+    private int _nextId = 1;
+    private int _queryStamp;
+    private bool _movingDirty;
 
     internal PhysicsWorld(World world) => _world = world;
 
     internal World World => _world;
 
+    /// <summary>The acceleration applied to every rigid body that uses gravity.</summary>
+    public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
+
+    /// <summary>How many colliders take part in physics right now.</summary>
+    public int ColliderCount => _colliders.Count;
+
+    /// <summary>How many colliders count as moving (movers, bodies, agents) and so raise trigger events.</summary>
+    public int MovingColliderCount
+    {
+        get
+        {
+            Refresh();
+            return _moving.Count;
+        }
+    }
+
+    /// <summary>Tells physics that a component which moves its object was enabled or disabled somewhere.</summary>
+    internal void MovingBodiesChanged() => _movingDirty = true;
+
+    internal void Register(Collider c)
+    {
+        if (c.Id != 0)
+        {
+            return;
+        }
+
+        c.Id = _nextId++;
+        _colliders.Add(c);
+        c.UpdateShape();
+        c.BodyRoot = FindBodyRoot(c);
+        if (c.IsMoving)
+        {
+            _moving.Add(c);
+        }
+
+        _grid.Insert(c);
+        if (c is CharacterMover)
+        {
+            _movingDirty = true;
+        }
+    }
+
+    internal void Unregister(Collider c)
+    {
+        if (c.Id == 0)
+        {
+            return;
+        }
+
+        EndPairsOf(c);
+        _grid.Remove(c);
+        _colliders.Remove(c);
+        if (c.IsMoving)
+        {
+            _moving.Remove(c);
+        }
+
+        c.Id = 0;
+        c.BodyRoot = null;
+        if (c is CharacterMover)
+        {
+            _movingDirty = true;
+        }
+
+        DeliverPendingEvents();
+    }
+
     /// <summary>Moves bodies and evaluates trigger overlaps for one fixed step.</summary>
     internal void Step(float fixedDeltaTime)
     {
+        StepBodies(fixedDeltaTime);
+        Refresh();
+        EvaluateTriggers();
+        DeliverPendingEvents();
     }
+
+    /// <summary>Brings every cached volume and the broad phase up to date with the transforms.</summary>
+    internal void Refresh()
+    {
+        for (var i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            if (c.UpdateShape())
+            {
+                _grid.Update(c);
+            }
+        }
+
+        if (_movingDirty)
+        {
+            _movingDirty = false;
+            _moving.Clear();
+            for (var i = 0; i < _colliders.Count; i++)
+            {
+                var c = _colliders[i];
+                c.BodyRoot = FindBodyRoot(c);
+                if (c.IsMoving)
+                {
+                    _moving.Add(c);
+                }
+            }
+        }
+    }
+
+    /// <summary>The nearest object, from the collider's own upwards, whose mover, body or agent moves it.</summary>
+    private static Transform? FindBodyRoot(Collider c)
+    {
+        if (c is CharacterMover)
+        {
+            return c.Transform;
+        }
+
+        for (var t = c.Transform; t is not null; t = t.Parent)
+        {
+            var components = t.SceneObject.ComponentList;
+            for (var i = 0; i < components.Count; i++)
+            {
+                var component = components[i];
+                if (component.IsAlive && component is CharacterMover or RigidBody or IMovingBody)
+                {
+                    return t;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    private static bool InLayerMask(Collider c, int layerMask) => (layerMask & (1 << (c.SceneObject.Layer & 31))) != 0;
 }

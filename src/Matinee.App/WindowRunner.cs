@@ -1,0 +1,31 @@
+using Matinee.Engine;
+using Matinee.Engine.Raylib;
+
+namespace Matinee.App;
+
+/// <summary>Runs the world in the desktop window until it is closed, or for the frames or seconds asked for.</summary>
+public static class WindowRunner
+{
+    /// <summary>Returns false when the window could not be opened (the log says why).</summary>
+    public static bool Run(World world, AppOptions options, WindowSettings? settings = null)
+    {
+        using var window = GameWindow.TryOpen(world, settings);
+        if (window is null)
+        {
+            return false;
+        }
+
+        var frameLimit = options.Frames;
+        var secondsLimit = options.Seconds;
+        window.Run(() =>
+            (frameLimit is not { } frames || window.FrameCount < frames)
+            && (secondsLimit is not { } seconds || world.Clock.UnscaledTime < seconds));
+
+        if (options.ScreenshotPath is { } path && !world.IsQuitting)
+        {
+            window.SaveScreenshot(path);
+        }
+
+        return true;
+    }
+}

@@ -1,0 +1,135 @@
+using Raylib_cs;
+
+namespace Matinee.Engine.Raylib;
+
+public sealed partial class GameWindow
+{
+    /// <summary>One frame: devices in, world stepped by the real frame time, picture drawn and shown.</summary>
+    public void RunFrame()
+    {
+        _world.MakeCurrent();
+        var delta = _pacer.BeginFrame();
+        HandleWindowKeys();
+        UpdateScreenSize();
+        DevicePoller.Poll(_devices);
+        DeviceFeeder.Apply(_devices, _world.Input.Devices, Screen.Height);
+
+        _world.Step(delta);
+        if (_world.IsQuitting)
+        {
+            return;
+        }
+
+        _sound.Update(_world);
+        DrawFrame();
+        if (_captureIsRequested)
+        {
+            SaveCapture();
+        }
+
+        Present();
+    }
+
+    /// <summary>Draws the whole picture into the back buffer: render textures, cameras, interface, overlay.</summary>
+    private void DrawFrame()
+    {
+        Rl.BeginDrawing();
+        var rendering = _world.Rendering;
+        var cameras = rendering.Cameras;
+
+        // Cameras that draw into textures go first, so the screen's materials show this frame's picture.
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            var camera = cameras[i];
+            if (camera.TargetTexture is { } target && camera.IsActiveAndEnabled)
+            {
+                var surface = _textures.GetSurface(target);
+                Rl.BeginTextureMode(surface);
+                Rl.ClearBackground(Colors.ToLibrary(camera.ClearColor));
+                _worldDrawer.Draw(_world, camera, target.Width, target.Height);
+                Rl.EndTextureMode();
+            }
+        }
+
+        var cleared = false;
+        Camera? screenCamera = null;
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            var camera = cameras[i];
+            if (camera.TargetTexture is not null || !camera.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            if (!cleared)
+            {
+                Rl.ClearBackground(Colors.ToLibrary(camera.ClearColor));
+                cleared = true;
+            }
+
+            _worldDrawer.Draw(_world, camera, Screen.Width, Screen.Height);
+            screenCamera = camera;
+        }
+
+        if (!cleared)
+        {
+            Rl.ClearBackground(new RlColor(24, 24, 30, 255));
+        }
+
+        var main = Camera.Main;
+        var uiCamera = main is not null && main.TargetTexture is null ? main : screenCamera;
+        _uiDrawer.Draw(_world, uiCamera, Screen.Width, Screen.Height);
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    /// <summary>
+    /// Shows the frame and waits out the frame-rate cap. This stands in for the library's end of frame,
+    /// which would also save its own screenshot on F12 into the working folder.
+    /// </summary>
+    private void Present()
+    {
+        Rl.SwapScreenBuffer();
+        _textures.EndFrame();
+        _pacer.EndFrame();
+        Rl.PollInputEvents();
+        FrameCount++;
+    }
+
+    private void SaveCapture()
+    {
+        _captureIsRequested = false;
+        var path = _capturePath ?? Path.Combine(ScreenshotFolder, ScreenCapture.TimestampedName(DateTime.Now));
+        _capturePath = null;
+        var error = ScreenCapture.SavePng(path);
+        if (error is null)
+        {
+            _world.Log.Info("Screenshot saved to " + path + ".");
+        }
+        else
+        {
+            _world.Log.Warning("The screenshot " + path + " could not be saved: " + error);
+        }
+    }
+
+    private string ScreenshotFolder => _world.Options.DataFolder ?? Directory.GetCurrentDirectory();
+
+    private void HandleWindowKeys()
+    {
+        var alt = Rl.IsKeyDown(KeyboardKey.LeftAlt) || Rl.IsKeyDown(KeyboardKey.RightAlt);
+        if (Rl.IsKeyPressed(KeyboardKey.F11) || (alt && (Rl.IsKeyPressed(KeyboardKey.Enter) || Rl.IsKeyPressed(KeyboardKey.KpEnter))))
+        {
+            // Borderless full screen keeps the desktop's video mode, so switching is instant and safe.
+            Rl.ToggleBorderlessWindowed();
+        }
+
+        if (Rl.IsKeyPressed(KeyboardKey.F12))
+        {
+            _captureIsRequested = true;
+        }
+    }
+
+    private void UpdateScreenSize()
+    {
+        Screen.SetSize(Rl.GetScreenWidth(), Rl.GetScreenHeight());
+    }
+}

@@ -1,0 +1,143 @@
+using Raylib_cs;
+
+namespace Matinee.Engine.Raylib;
+
+/// <summary>
+/// The desktop window of a world: each frame it feeds the devices in, steps the world with the real
+/// frame time, draws what the world holds and shows it. It keeps no game state of its own.
+/// </summary>
+public sealed partial class GameWindow : IDisposable
+{
+    private readonly World _world;
+    private readonly WindowSettings _settings;
+    private readonly FramePacer _pacer;
+    private readonly DeviceSnapshot _devices = new();
+    private readonly TextureCache _textures = new();
+    private readonly WorldDrawer _worldDrawer;
+    private readonly UiDrawer _uiDrawer;
+    private readonly FontSet _fonts;
+    private readonly SoundPlayer _sound;
+    private string? _capturePath;
+    private bool _captureIsRequested;
+    private bool _disposed;
+
+    private GameWindow(World world, WindowSettings settings)
+    {
+        _world = world;
+        _settings = settings;
+        _pacer = new FramePacer(settings.TargetFps);
+        _fonts = new FontSet(world.Log);
+        _worldDrawer = new WorldDrawer(world.Log, _textures, Lighting);
+        _uiDrawer = new UiDrawer(_fonts, _textures);
+        _sound = new SoundPlayer(world.Log);
+        UpdateScreenSize();
+    }
+
+    /// <summary>The light of the 3D scene; change it at any time.</summary>
+    public SceneLighting Lighting { get; } = new();
+
+    /// <summary>True once the player asked the window to close.</summary>
+    public bool IsCloseRequested => Rl.WindowShouldClose();
+
+    /// <summary>Frames shown so far.</summary>
+    public int FrameCount { get; private set; }
+
+    /// <summary>False when the lighting shader could not be built and the scene is drawn unlit.</summary>
+    public bool IsLit => _worldDrawer.IsLit;
+
+    /// <summary>True when sound reaches a device; false when the game runs silently.</summary>
+    public bool HasSound => _sound.IsAvailable;
+
+    /// <summary>Opens the window; null (with the reason in the log) when there is no display to open it on.</summary>
+    public static GameWindow? TryOpen(World world, WindowSettings? settings = null)
+    {
+        settings ??= new WindowSettings();
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = (ConfigFlags)0;
+        if (settings.Resizable)
+        {
+            flags |= ConfigFlags.ResizableWindow;
+        }
+
+        if (settings.VSync)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+
+        if (settings.Hidden)
+        {
+            flags |= ConfigFlags.HiddenWindow;
+        }
+
+        Rl.SetConfigFlags(flags);
+        Rl.InitWindow(Math.Max(64, settings.Width), Math.Max(64, settings.Height), settings.Title);
+        if (!Rl.IsWindowReady())
+        {
+            world.Log.Error("The window could not be opened (is there a display? Without one, run under xvfb-run or use --headless).");
+            return null;
+        }
+
+        // Esc belongs to the game (its pause menu); the window closes only through its close button.
+        Rl.SetExitKey(KeyboardKey.Null);
+        Rl.SetWindowMinSize(320, 240);
+        return new GameWindow(world, settings);
+    }
+
+    /// <summary>Runs frames until the window is closed or <paramref name="keepGoing"/> says stop; closing quits the world.</summary>
+    public void Run(Func<bool>? keepGoing = null)
+    {
+        while (!_world.IsQuitting && (keepGoing is null || keepGoing()))
+        {
+            if (IsCloseRequested)
+            {
+                _world.Quit();
+                break;
+            }
+
+            RunFrame();
+        }
+    }
+
+    /// <summary>Saves the next frame drawn as a PNG file.</summary>
+    public void CaptureNextFrame(string path)
+    {
+        _capturePath = path;
+        _captureIsRequested = true;
+    }
+
+    /// <summary>
+    /// Draws the world as it is now, without stepping it, and saves the picture as a PNG file.
+    /// Returns false (and logs why) when the file could not be written.
+    /// </summary>
+    public bool SaveScreenshot(string path)
+    {
+        _world.MakeCurrent();
+        DrawFrame();
+        var error = ScreenCapture.SavePng(path);
+        Present();
+        if (error is not null)
+        {
+            _world.Log.Error("The screenshot " + path + " could not be saved: " + error);
+            return false;
+        }
+
+        _world.Log.Info("Screenshot saved to " + path + ".");
+        return true;
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+
+        _disposed = true;
+        _sound.Dispose();
+        _uiDrawer.Dispose();
+        _worldDrawer.Dispose();
+        _textures.Dispose();
+        _fonts.Dispose();
+        Rl.CloseWindow();
+    }
+}

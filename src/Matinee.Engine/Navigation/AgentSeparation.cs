@@ -1,0 +1,162 @@
+using System.Numerics;
+
+namespace Matinee.Engine;
+
+/// <summary>
+/// Pushes overlapping agents apart, half the overlap each, after they have moved. A spatial hash of
+/// cells as wide as the largest agent keeps the pair tests local; its arrays are reused every frame.
+/// </summary>
+internal sealed class AgentSeparation
+{
+    // Agents on floors further apart than this never touch.
+    private const float SameFloorHeight = 1f;
+
+    private readonly int[] _visited = new int[9];
+    private int[] _bucketHead = [];
+    private int[] _next = [];
+    private int[] _cellX = [];
+    private int[] _cellZ = [];
+    private Vector3[] _push = [];
+
+    public void Apply(List<NavAgent> agents)
+    {
+        var count = agents.Count;
+        if (count < 2)
+        {
+            return;
+        }
+
+        var cellSize = 0f;
+        for (var i = 0; i < count; i++)
+        {
+            cellSize = MathF.Max(cellSize, agents[i].Radius * 2f);
+        }
+
+        if (cellSize <= 0f)
+        {
+            return;
+        }
+
+        Prepare(count);
+        var mask = _bucketHead.Length - 1;
+        Array.Fill(_bucketHead, -1);
+        for (var i = 0; i < count; i++)
+        {
+            var p = agents[i].SimulatedPosition;
+            _cellX[i] = (int)MathF.Floor(p.X / cellSize);
+            _cellZ[i] = (int)MathF.Floor(p.Z / cellSize);
+            var bucket = Bucket(_cellX[i], _cellZ[i], mask);
+            _next[i] = _bucketHead[bucket];
+            _bucketHead[bucket] = i;
+            _push[i] = Vector3.Zero;
+        }
+
+        for (var i = 0; i < count; i++)
+        {
+            Collide(agents, i, mask);
+        }
+
+        for (var i = 0; i < count; i++)
+        {
+            if (_push[i] != Vector3.Zero)
+            {
+                Shove(agents[i], _push[i]);
+            }
+        }
+    }
+
+    private void Collide(List<NavAgent> agents, int i, int mask)
+    {
+        var a = agents[i];
+        var pa = a.SimulatedPosition;
+        var visited = 0;
+        for (var dz = -1; dz <= 1; dz++)
+        {
+            for (var dx = -1; dx <= 1; dx++)
+            {
+                var bucket = Bucket(_cellX[i] + dx, _cellZ[i] + dz, mask);
+                if (Seen(bucket, visited))
+                {
+                    continue;
+                }
+
+                _visited[visited++] = bucket;
+                for (var j = _bucketHead[bucket]; j >= 0; j = _next[j])
+                {
+                    // Each pair once: the lower index resolves it for both.
+                    if (j <= i)
+                    {
+                        continue;
+                    }
+
+                    var pb = agents[j].SimulatedPosition;
+                    var offset = new Vector3(pb.X - pa.X, 0f, pb.Z - pa.Z);
+                    var reach = a.Radius + agents[j].Radius;
+                    var distanceSquared = offset.LengthSquared();
+                    if (distanceSquared >= reach * reach || MathF.Abs(pb.Y - pa.Y) > SameFloorHeight)
+                    {
+                        continue;
+                    }
+
+                    var distance = MathF.Sqrt(distanceSquared);
+
+                    // Agents on the very same spot part along a fixed direction picked by their order.
+                    var direction = distance > 1e-5f ? offset / distance : ((i + j) % 2 == 0 ? Vector3.UnitX : Vector3.UnitZ);
+                    var half = (reach - distance) * 0.5f;
+                    _push[i] -= direction * half;
+                    _push[j] += direction * half;
+                }
+            }
+        }
+    }
+
+    private bool Seen(int bucket, int visited)
+    {
+        for (var k = 0; k < visited; k++)
+        {
+            if (_visited[k] == bucket)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static void Shove(NavAgent agent, Vector3 push)
+    {
+        var moved = agent.SimulatedPosition + push;
+        var grid = agent.Grid;
+        if (grid is not null && !grid.IsRemoved && grid.Contains(agent.SimulatedPosition) && !grid.IsWalkable(moved))
+        {
+            // Never shove an agent off the walkable cells; try each axis on its own before giving up.
+            var alongX = agent.SimulatedPosition + new Vector3(push.X, 0f, 0f);
+            var alongZ = agent.SimulatedPosition + new Vector3(0f, 0f, push.Z);
+            moved = grid.IsWalkable(alongX) ? alongX : grid.IsWalkable(alongZ) ? alongZ : agent.SimulatedPosition;
+        }
+
+        agent.SimulatedPosition = moved;
+    }
+
+    private static int Bucket(int x, int z, int mask) => ((x * 73856093) ^ (z * 19349663)) & mask;
+
+    private void Prepare(int count)
+    {
+        if (_next.Length >= count)
+        {
+            return;
+        }
+
+        var capacity = Math.Max(64, _next.Length * 2);
+        while (capacity < count)
+        {
+            capacity *= 2;
+        }
+
+        _next = new int[capacity];
+        _cellX = new int[capacity];
+        _cellZ = new int[capacity];
+        _push = new Vector3[capacity];
+        _bucketHead = new int[capacity * 2];
+    }
+}

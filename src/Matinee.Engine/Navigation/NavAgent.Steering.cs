@@ -1,0 +1,117 @@
+using System.Numerics;
+
+namespace Matinee.Engine;
+
+public sealed partial class NavAgent
+{
+    // Below this the braking curve would crawl; arriving a little firmly looks better than creeping.
+    private const float MinimumApproachSpeed = 0.1f;
+
+    private Vector3 _stepStart;
+
+    internal Vector3 SimulatedPosition
+    {
+        get => _position;
+        set => _position = value;
+    }
+
+    /// <summary>Reads where the transform stands now, so that moves made by game code are respected.</summary>
+    internal void BeginStep()
+    {
+        if (UpdatePosition)
+        {
+            _position = Transform.Position;
+        }
+
+        _stepStart = _position;
+    }
+
+    /// <summary>Moves the simulated position along the path by this frame's speed.</summary>
+    internal void Steer(float deltaTime)
+    {
+        if (!HasPath)
+        {
+            _speed = 0f;
+            return;
+        }
+
+        var remaining = ComputeRemaining();
+        var left = MathF.Max(0f, remaining - StoppingDistance);
+        var target = IsStopped ? 0f : Speed;
+        if (AutoBraking && !IsStopped)
+        {
+            var braking = MathF.Sqrt(2f * MathF.Max(Acceleration, 0.01f) * left);
+            target = MathF.Min(target, MathF.Max(braking, MathF.Min(Speed, MinimumApproachSpeed)));
+        }
+
+        _speed = MathUtil.MoveTowards(_speed, MathF.Max(0f, target), MathF.Max(0f, Acceleration) * deltaTime);
+        var travel = _speed * deltaTime;
+        if (travel >= left)
+        {
+            travel = left;
+            _speed = 0f;
+        }
+
+        Advance(travel);
+    }
+
+    /// <summary>Writes the frame's result: transform, facing, velocity and the distance left.</summary>
+    internal void Commit(float deltaTime)
+    {
+        if (Grid is not null && !Grid.IsRemoved)
+        {
+            _position.Y = Grid.Height + BaseOffset;
+        }
+
+        var moved = _position - _stepStart;
+        _velocity = deltaTime > 0f ? moved / deltaTime : Vector3.Zero;
+        _remaining = ComputeRemaining();
+        if (UpdatePosition && moved != Vector3.Zero)
+        {
+            Transform.Position = _position;
+        }
+
+        if (UpdateRotation)
+        {
+            Face(deltaTime);
+        }
+    }
+
+    private void Advance(float distance)
+    {
+        while (distance > 0f && _nextCorner < _corners.Count)
+        {
+            var corner = _corners[_nextCorner];
+            var toCorner = new Vector3(corner.X - _position.X, 0f, corner.Z - _position.Z);
+            var length = toCorner.Length();
+            if (length <= distance)
+            {
+                _position = new Vector3(corner.X, _position.Y, corner.Z);
+                distance -= length;
+                if (_nextCorner == _corners.Count - 1)
+                {
+                    return;
+                }
+
+                _nextCorner++;
+                continue;
+            }
+
+            _position += toCorner * (distance / length);
+            return;
+        }
+    }
+
+    private void Face(float deltaTime)
+    {
+        var flat = new Vector3(_velocity.X, 0f, _velocity.Z);
+        if (flat.LengthSquared() < 0.0025f || AngularSpeed <= 0f)
+        {
+            return;
+        }
+
+        var current = Transform.Rotation;
+        var wanted = MathUtil.LookRotation(flat);
+        Transform.Rotation = MathUtil.RotateTowards(current, wanted, AngularSpeed * deltaTime);
+    }
+}

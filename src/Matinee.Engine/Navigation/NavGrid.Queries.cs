@@ -1,0 +1,126 @@
+using System.Numerics;
+
+namespace Matinee.Engine;
+
+public sealed partial class NavGrid
+{
+    /// <summary>
+    /// Whether the straight walk from <paramref name="a"/> to <paramref name="b"/> crosses only walkable cells.
+    /// Where the line passes exactly through a cell corner, both cells beside the corner must be walkable.
+    /// </summary>
+    public bool LineOfSight(Vector3 a, Vector3 b)
+    {
+        var ax = (a.X - Min.X) / CellSize;
+        var az = (a.Z - Min.Z) / CellSize;
+        var bx = (b.X - Min.X) / CellSize;
+        var bz = (b.Z - Min.Z) / CellSize;
+        var x = (int)MathF.Floor(ax);
+        var z = (int)MathF.Floor(az);
+        var endX = (int)MathF.Floor(bx);
+        var endZ = (int)MathF.Floor(bz);
+        if (!IsWalkable(x, z) || !IsWalkable(endX, endZ))
+        {
+            return false;
+        }
+
+        var dx = bx - ax;
+        var dz = bz - az;
+        var stepX = Math.Sign(dx);
+        var stepZ = Math.Sign(dz);
+        var deltaX = dx != 0f ? MathF.Abs(1f / dx) : float.PositiveInfinity;
+        var deltaZ = dz != 0f ? MathF.Abs(1f / dz) : float.PositiveInfinity;
+        var nextX = dx > 0f ? (x + 1 - ax) * deltaX : dx < 0f ? (ax - x) * deltaX : float.PositiveInfinity;
+        var nextZ = dz > 0f ? (z + 1 - az) * deltaZ : dz < 0f ? (az - z) * deltaZ : float.PositiveInfinity;
+        var guard = Math.Abs(endX - x) + Math.Abs(endZ - z) + 2;
+        while ((x != endX || z != endZ) && guard-- > 0)
+        {
+            if (MathF.Abs(nextX - nextZ) < 1e-5f)
+            {
+                if (!IsWalkable(x + stepX, z) || !IsWalkable(x, z + stepZ))
+                {
+                    return false;
+                }
+
+                x += stepX;
+                z += stepZ;
+                nextX += deltaX;
+                nextZ += deltaZ;
+            }
+            else if (nextX < nextZ)
+            {
+                x += stepX;
+                nextX += deltaX;
+            }
+            else
+            {
+                z += stepZ;
+                nextZ += deltaZ;
+            }
+
+            if (!IsWalkable(x, z))
+            {
+                return false;
+            }
+        }
+
+        return x == endX && z == endZ;
+    }
+
+    /// <summary>
+    /// The walkable cell nearest to <paramref name="target"/> (by distance to its centre), limited to one
+    /// region unless <paramref name="region"/> is negative; -1 when there is none.
+    /// </summary>
+    internal int NearestCell(Vector3 target, int region)
+    {
+        var origin = ClampedCell(target);
+        var ox = origin % Width;
+        var oz = origin / Width;
+        var best = -1;
+        var bestDistance = float.PositiveInfinity;
+        var maxRing = Math.Max(Width, Depth);
+        for (var ring = 0; ring <= maxRing; ring++)
+        {
+            // A cell on this ring is at least (ring - 1) cells from the target's cell; stop once none can beat the best.
+            if (best >= 0 && (ring - 1) * CellSize > bestDistance)
+            {
+                break;
+            }
+
+            for (var z = oz - ring; z <= oz + ring; z++)
+            {
+                if ((uint)z >= (uint)Depth)
+                {
+                    continue;
+                }
+
+                var edge = z == oz - ring || z == oz + ring;
+                var stride = edge ? 1 : Math.Max(1, 2 * ring);
+                for (var x = ox - ring; x <= ox + ring; x += stride)
+                {
+                    if ((uint)x >= (uint)Width)
+                    {
+                        continue;
+                    }
+
+                    var cell = z * Width + x;
+                    if (!_walkable[cell] || (region >= 0 && _region[cell] != region))
+                    {
+                        continue;
+                    }
+
+                    var centre = CellCentre(x, z);
+                    var ddx = centre.X - target.X;
+                    var ddz = centre.Z - target.Z;
+                    var distance = MathF.Sqrt(ddx * ddx + ddz * ddz);
+                    if (distance < bestDistance)
+                    {
+                        bestDistance = distance;
+                        best = cell;
+                    }
+                }
+            }
+        }
+
+        return best;
+    }
+}

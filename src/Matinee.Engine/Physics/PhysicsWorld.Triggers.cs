@@ -1,0 +1,141 @@
+using System.Runtime.InteropServices;
+
+namespace Matinee.Engine;
+
+public sealed partial class PhysicsWorld
+{
+    private readonly Dictionary<long, TriggerPair> _pairs = new();
+    private readonly List<TriggerEvent> _events = new();
+    private readonly List<long> _endedPairs = new();
+    private int _triggerStep;
+    private bool _delivering;
+
+    /// <summary>How many trigger overlaps are going on.</summary>
+    public int TriggerPairCount => _pairs.Count;
+
+    /// <summary>
+    /// Finds every overlap between a trigger and a moving collider (or a moving trigger and any collider) and queues
+    /// enter for new ones, stay for continuing ones and exit for those that ended.
+    /// </summary>
+    private void EvaluateTriggers()
+    {
+        _triggerStep++;
+        for (var i = 0; i < _moving.Count; i++)
+        {
+            var mover = _moving[i];
+            _grid.Query(mover.Aabb, _candidates, ++_queryStamp, _colliders);
+            for (var j = 0; j < _candidates.Count; j++)
+            {
+                var other = _candidates[j];
+                if (other == mover || (!mover.IsTrigger && !other.IsTrigger) || other.BodyRoot == mover.BodyRoot)
+                {
+                    continue;
+                }
+
+                // Two moving colliders meet in both their queries; the one registered first takes the pair.
+                if (other.IsMoving && other.Id < mover.Id)
+                {
+                    continue;
+                }
+
+                if (ShapeDistance.Overlaps(mover.Shape, other.Shape))
+                {
+                    Touch(mover, other);
+                }
+            }
+        }
+
+        _candidates.Clear();
+        foreach (var entry in _pairs)
+        {
+            if (entry.Value.LastSeenStep != _triggerStep)
+            {
+                _endedPairs.Add(entry.Key);
+            }
+        }
+
+        EndPairs();
+    }
+
+    private void Touch(Collider a, Collider b)
+    {
+        var key = a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
+        ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(_pairs, key, out var exists);
+        if (exists)
+        {
+            pair.LastSeenStep = _triggerStep;
+            _events.Add(new TriggerEvent(pair.Trigger, pair.Other, TriggerPhase.Stay));
+            return;
+        }
+
+        var aIsTrigger = a.IsTrigger;
+        pair.Trigger = aIsTrigger ? a : b;
+        pair.Other = aIsTrigger ? b : a;
+        pair.LastSeenStep = _triggerStep;
+        a.PairCount++;
+        b.PairCount++;
+        _events.Add(new TriggerEvent(pair.Trigger, pair.Other, TriggerPhase.Enter));
+    }
+
+    /// <summary>Ends every overlap of a collider that leaves physics (switched off, deactivated or destroyed).</summary>
+    private void EndPairsOf(Collider c)
+    {
+        if (c.PairCount == 0)
+        {
+            return;
+        }
+
+        foreach (var entry in _pairs)
+        {
+            if (entry.Value.Trigger == c || entry.Value.Other == c)
+            {
+                _endedPairs.Add(entry.Key);
+            }
+        }
+
+        EndPairs();
+    }
+
+    private void EndPairs()
+    {
+        for (var i = 0; i < _endedPairs.Count; i++)
+        {
+            if (_pairs.Remove(_endedPairs[i], out var pair))
+            {
+                pair.Trigger.PairCount--;
+                pair.Other.PairCount--;
+                _events.Add(new TriggerEvent(pair.Trigger, pair.Other, TriggerPhase.Exit));
+            }
+        }
+
+        _endedPairs.Clear();
+    }
+
+    /// <summary>
+    /// Calls the trigger hooks of both objects for every queued event, in order. Events queued by the hooks themselves
+    /// (a hook that switches a collider off) join the end of the same pass.
+    /// </summary>
+    private void DeliverPendingEvents()
+    {
+        if (_delivering || _events.Count == 0)
+        {
+            return;
+        }
+
+        _delivering = true;
+        try
+        {
+            for (var i = 0; i < _events.Count; i++)
+            {
+                var e = _events[i];
+                _world.DeliverTrigger(e.Trigger.SceneObject, e.Other, e.Phase);
+                _world.DeliverTrigger(e.Other.SceneObject, e.Trigger, e.Phase);
+            }
+        }
+        finally
+        {
+            _events.Clear();
+            _delivering = false;
+        }
+    }
+}

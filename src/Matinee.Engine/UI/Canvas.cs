@@ -1,0 +1,174 @@
+using System.Numerics;
+
+namespace Matinee.Engine;
+
+/// <summary>
+/// The root of a user interface. A screen-space canvas sits at the origin scaled by <see cref="ScaleFactor"/>,
+/// so its elements' transforms are in screen pixels; a world-space canvas is a panel placed in the 3D world.
+/// </summary>
+public sealed class Canvas : Behaviour
+{
+    private CanvasRenderMode _renderMode = CanvasRenderMode.ScreenSpaceOverlay;
+    private CanvasScaleMode _scaleMode = CanvasScaleMode.ScaleWithScreenSize;
+    private Vector2 _referenceResolution = new(1080f, 1920f);
+    private float _match = 0.5f;
+    private float _constantScale = 1f;
+    private int _sortingOrder;
+    private float _appliedScale = float.NaN;
+    private int _appliedScreenVersion = -1;
+
+    public CanvasRenderMode RenderMode
+    {
+        get => _renderMode;
+        set
+        {
+            _renderMode = value;
+            Relayout();
+        }
+    }
+
+    public CanvasScaleMode ScaleMode
+    {
+        get => _scaleMode;
+        set
+        {
+            _scaleMode = value;
+            Relayout();
+        }
+    }
+
+    /// <summary>The screen size the layout was designed for (scale-with-screen-size mode).</summary>
+    public Vector2 ReferenceResolution
+    {
+        get => _referenceResolution;
+        set
+        {
+            _referenceResolution = Vector2.Max(value, Vector2.One);
+            Relayout();
+        }
+    }
+
+    /// <summary>0 scales by width, 1 by height, in between blends the two (logarithmically).</summary>
+    public float MatchWidthOrHeight
+    {
+        get => _match;
+        set
+        {
+            _match = Math.Clamp(value, 0f, 1f);
+            Relayout();
+        }
+    }
+
+    /// <summary>Pixels per unit in constant-pixel-size mode.</summary>
+    public float ConstantScale
+    {
+        get => _constantScale;
+        set
+        {
+            _constantScale = MathF.Max(value, 1e-3f);
+            Relayout();
+        }
+    }
+
+    /// <summary>Pixels per canvas unit at the current screen size.</summary>
+    public float ScaleFactor
+    {
+        get
+        {
+            if (_scaleMode == CanvasScaleMode.ConstantPixelSize)
+            {
+                return _constantScale;
+            }
+
+            var logWidth = MathF.Log2(Screen.Width / _referenceResolution.X);
+            var logHeight = MathF.Log2(Screen.Height / _referenceResolution.Y);
+            return MathF.Pow(2f, logWidth + (logHeight - logWidth) * _match);
+        }
+    }
+
+    /// <summary>Canvases with a higher order draw on top and are hit first.</summary>
+    public int SortingOrder
+    {
+        get => _sortingOrder;
+        set
+        {
+            _sortingOrder = value;
+            if (IsActiveAndEnabled)
+            {
+                World.Ui.SortCanvases();
+            }
+        }
+    }
+
+    /// <summary>The camera a world-space canvas is seen through (for hit tests and screen rectangles); null uses the main camera.</summary>
+    public Camera? WorldCamera { get; set; }
+
+    public RectTransform RectTransform => RectTransform.Of(SceneObject);
+
+    /// <summary>True when no canvas lies above this one; a nested canvas lays out like any element.</summary>
+    public bool IsRootCanvas
+    {
+        get
+        {
+            for (var t = Transform.Parent; t is not null; t = t.Parent)
+            {
+                if (t.SceneObject.GetComponent<Canvas>() is not null)
+                {
+                    return false;
+                }
+            }
+
+            return true;
+        }
+    }
+
+    /// <summary>The screen in canvas units (screen-space canvases).</summary>
+    internal Vector2 CanvasSize => new Vector2(Screen.Width, Screen.Height) / ScaleFactor;
+
+    /// <summary>Re-applies the root placement when the screen size or the scale changed since the last time.</summary>
+    internal void RefreshIfScreenChanged()
+    {
+        if (_appliedScreenVersion != Screen.Version || _appliedScale != ScaleFactor)
+        {
+            Relayout();
+        }
+    }
+
+    internal override void EngineEnable()
+    {
+        World.Ui.Add(this);
+        Relayout();
+    }
+
+    internal override void EngineDisable() => World.Ui.Remove(this);
+
+    internal override void ResetForClone()
+    {
+        base.ResetForClone();
+        _appliedScale = float.NaN;
+        _appliedScreenVersion = -1;
+    }
+
+    private void Relayout()
+    {
+        if (!IsAlive)
+        {
+            return;
+        }
+
+        var rect = RectTransform;
+        _appliedScreenVersion = Screen.Version;
+        _appliedScale = ScaleFactor;
+        if (_renderMode == CanvasRenderMode.ScreenSpaceOverlay && IsRootCanvas)
+        {
+            rect.Pivot = Vector2.Zero;
+            rect.SetAnchors(Vector2.Zero, Vector2.Zero);
+            var parentScale = Transform.Parent?.LossyScale ?? Vector3.One;
+            Transform.Position = Vector3.Zero;
+            Transform.Rotation = Quaternion.Identity;
+            Transform.LocalScale = new Vector3(_appliedScale / parentScale.X, _appliedScale / parentScale.Y, _appliedScale / parentScale.Z);
+        }
+
+        RectTransform.SyncChildren(Transform);
+    }
+}

@@ -1,0 +1,208 @@
+using System.Numerics;
+
+namespace Matinee.Engine;
+
+public sealed partial class UiSystem
+{
+    private Vector2 _pressPosition;
+
+    /// <summary>
+    /// Routes this frame's pointer: hover, presses to controls (focus to text fields), drags and clicks.
+    /// An overlay that covers the screen takes every press instead.
+    /// </summary>
+    internal void ProcessPointer(Vector2 position, bool held, bool wentDown, bool wentUp)
+    {
+        RefreshCanvases();
+        var modal = _world.Services.ShowingModal();
+        if (modal is not null)
+        {
+            SetHovered(null);
+            IsPointerOverUi = true;
+            IsPointerOverInteractable = true;
+            if (wentDown)
+            {
+                PressStartedOverInteractable = true;
+                ReleasePressed(new UiPointer(position, _pressPosition), false);
+                modal.HandlePress(position);
+            }
+
+            return;
+        }
+
+        var graphic = Raycast(position);
+        var selectable = graphic is null ? null : SelectableAbove(graphic);
+        var interactable = selectable is not null && selectable.IsInteractable();
+        IsPointerOverUi = graphic is not null;
+        IsPointerOverInteractable = interactable;
+        SetHovered(interactable ? selectable : null);
+
+        if (wentDown)
+        {
+            _pressPosition = position;
+            PressStartedOverInteractable = interactable;
+            if (FocusedField is not null && selectable != FocusedField)
+            {
+                Focus(null);
+            }
+
+            if (interactable)
+            {
+                Pressed = selectable;
+                selectable!.IsPressed = true;
+                selectable.PointerDown(new UiPointer(position, _pressPosition));
+            }
+        }
+        else if (held && Pressed is not null)
+        {
+            Pressed.PointerDrag(new UiPointer(position, _pressPosition));
+        }
+
+        if (wentUp || (!held && Pressed is not null))
+        {
+            ReleasePressed(new UiPointer(position, _pressPosition), Pressed is not null && Pressed == selectable && interactable);
+        }
+    }
+
+    /// <summary>Sends typed characters and editing keys to the focused text field.</summary>
+    internal void ProcessKeyboard(InputSystem input)
+    {
+        var field = FocusedField;
+        if (field is null)
+        {
+            return;
+        }
+
+        if (!field.IsInteractable())
+        {
+            Focus(null);
+            return;
+        }
+
+        field.Type(input.TypedThisFrame);
+        if (input.GetKeyDown(Key.Backspace))
+        {
+            field.Backspace();
+        }
+
+        if (input.GetKeyDown(Key.Delete))
+        {
+            field.DeleteForward();
+        }
+
+        if (input.GetKeyDown(Key.Left))
+        {
+            field.CaretPosition--;
+        }
+
+        if (input.GetKeyDown(Key.Right))
+        {
+            field.CaretPosition++;
+        }
+
+        if (input.GetKeyDown(Key.Home))
+        {
+            field.CaretPosition = 0;
+        }
+
+        if (input.GetKeyDown(Key.End))
+        {
+            field.CaretPosition = field.Text.Length;
+        }
+
+        if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.KeypadEnter) || input.GetKeyDown(Key.Escape))
+        {
+            Focus(null);
+        }
+    }
+
+    /// <summary>Fills <see cref="DrawList"/> with every visible graphic in drawing order; the window calls it before drawing.</summary>
+    public void PrepareDraw()
+    {
+        RefreshCanvases();
+        _drawList.Clear();
+        for (var i = 0; i < _canvases.Count; i++)
+        {
+            var canvas = _canvases[i];
+            if (canvas.IsRootCanvas)
+            {
+                CollectBranch(canvas.Transform, canvas, 1f);
+            }
+        }
+    }
+
+    private void CollectBranch(Transform node, Canvas canvas, float alpha)
+    {
+        var so = node.SceneObject;
+        if (!so.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        var components = so.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is CanvasGroup group && group.IsAlive && group.Enabled)
+            {
+                alpha *= group.Alpha;
+            }
+        }
+
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Graphic g || !g.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            var color = g.Color;
+            var selectable = so.GetComponent<Selectable>();
+            if (selectable is not null && selectable.TargetGraphic == g)
+            {
+                color *= selectable.CurrentTint;
+            }
+
+            color = color.WithAlpha(color.A * alpha);
+            var worldSpace = canvas.RenderMode == CanvasRenderMode.WorldSpace;
+            var rect = worldSpace ? default : g.RectTransform.GetScreenRect();
+            _drawList.Add(new UiDrawItem(g, canvas, rect, color, worldSpace));
+        }
+
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            CollectBranch(children[i], canvas, alpha);
+        }
+    }
+
+    private void SetHovered(Selectable? selectable)
+    {
+        if (Hovered == selectable)
+        {
+            return;
+        }
+
+        if (Hovered is not null)
+        {
+            Hovered.IsHovered = false;
+        }
+
+        Hovered = selectable;
+        if (selectable is not null)
+        {
+            selectable.IsHovered = true;
+        }
+    }
+
+    private void ReleasePressed(UiPointer pointer, bool overIt)
+    {
+        var pressed = Pressed;
+        if (pressed is null)
+        {
+            return;
+        }
+
+        Pressed = null;
+        pressed.IsPressed = false;
+        pressed.PointerUp(pointer, overIt);
+    }
+}

@@ -1,0 +1,7 @@
+namespace MARLOK;
+
+/// <summary>One shared float value, configured as an asset.</summary>
+public class FloatVariable : SettingsAsset
+{
+    public float Value;
+}

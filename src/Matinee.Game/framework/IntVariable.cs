@@ -1,0 +1,7 @@
+namespace MARLOK;
+
+/// <summary>One shared int value, configured as an asset.</summary>
+public class IntVariable : SettingsAsset
+{
+    public int Value;
+}

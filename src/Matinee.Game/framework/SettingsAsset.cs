@@ -1,0 +1,23 @@
+namespace MARLOK;
+
+/// <summary>
+/// A shared data asset: plain values that the scene and the game read, registered in the packaged
+/// resources. A destroyed asset reads as empty.
+/// </summary>
+public abstract class SettingsAsset
+{
+    public string Name { get; set; } = string.Empty;
+
+    public bool IsDestroyed { get; private set; }
+
+    public static implicit operator bool(SettingsAsset? asset) => asset is not null && !asset.IsDestroyed;
+
+    /// <summary>Marks the asset as gone; lookups no longer return it.</summary>
+    public static void Destroy(SettingsAsset? asset)
+    {
+        if (asset is not null)
+        {
+            asset.IsDestroyed = true;
+        }
+    }
+}

@@ -1,0 +1,171 @@
+using System.Collections;
+using MARLOK;
+
+/// <summary>
+/// Spawning: each attempt brings one walking customer or one car of passengers to the first desk
+/// that has room, so that no desk ever has more than five customers assigned to it.
+/// </summary>
+public partial class CustomerManager
+{
+    /// <summary>A desk holding this many assigned customers takes no more.</summary>
+    public const int DeskCapacity = 5;
+
+    /// <summary>Where a passenger rides, from the car's position, in world axes.</summary>
+    private static readonly Vector3 PassengerOffset = new(0f, 0f, -2f);
+
+    /// <summary>The car road; cars park on it and bring passengers.</summary>
+    public PathManager? pathManager;
+
+    private readonly WaitForSeconds _wfs = new(1f);
+
+    private bool _warnedEmptyScene;
+
+    /// <summary>
+    /// Makes <paramref name="count"/> attempts, the first after a second: each brings a walking
+    /// customer or a car to the first desk below capacity. On the first run walkers come from the
+    /// first spawn point. Start it on the behaviour whose life it should share.
+    /// </summary>
+    public IEnumerator SpawnCustomer(bool isFirstTime, int count)
+    {
+        yield return _wfs;
+        for (var attempt = 0; attempt < count; attempt++)
+        {
+            var byCar = HasFreeParkingPlace() && Helper.RandomInt(0, 2) == 1;
+            var desk = FirstDeskWithRoom();
+            if (desk is null || !CanSpawn())
+            {
+                continue;
+            }
+
+            if (byCar)
+            {
+                yield return BringCar(desk);
+            }
+            else
+            {
+                SpawnWalker(desk, isFirstTime);
+                yield return _wfs;
+            }
+        }
+    }
+
+    private static Vector3 SlotOf(TicketTable desk, int index)
+    {
+        var point = desk.ticketPoint ?? desk.Transform;
+        return point.Position + (point.Forward * index);
+    }
+
+    private IEnumerator BringCar(TicketTable desk)
+    {
+        var n = desk.allWaitingCustomer.Count;
+        var passengers = Helper.RandomInt(1, DeskCapacity - n);
+        var car = pathManager?.SpawnCar();
+        if (car is null)
+        {
+            yield break;
+        }
+
+        for (var k = 0; k < passengers; k++)
+        {
+            // A car that is gone or already leaving takes nobody more.
+            if (!car.IsAlive || car.isExit)
+            {
+                yield break;
+            }
+
+            if (desk.allWaitingCustomer.Count >= DeskCapacity)
+            {
+                continue;
+            }
+
+            var slot = SlotOf(desk, desk.allWaitingCustomer.Count);
+            var carTransform = car.Transform;
+            var passenger = Clone(desk, carTransform.Position + PassengerOffset, carTransform.Rotation, carTransform);
+            passenger.SetCustomerTarget(slot);
+            passenger.SceneObject.SetActive(false);
+            passenger.exitPoint = carTransform;
+            car.allCarCustomer.Add(passenger);
+
+            // A short road can bring the car to its place before every passenger has boarded.
+            if (car.IsParked)
+            {
+                car.LetOut(passenger);
+            }
+
+            yield return _wfs;
+            yield return null;
+        }
+    }
+
+    private void SpawnWalker(TicketTable desk, bool isFirstTime)
+    {
+        var slot = SlotOf(desk, desk.allWaitingCustomer.Count);
+        var spawnPoint = isFirstTime
+            ? customerSpawnPoint[0]
+            : customerSpawnPoint[Helper.RandomInt(0, customerSpawnPoint.Length)];
+        var walker = Clone(desk, spawnPoint.Position, spawnPoint.Rotation, spawnPoint.Parent);
+        walker.SetCustomerTarget(slot);
+        walker.exitPoint = customerSpawnPoint[0];
+    }
+
+    private CustomerController Clone(TicketTable desk, Vector3 position, Quaternion rotation, Transform? parent)
+    {
+        var template = customerTemplates[Helper.RandomInt(0, customerTemplates.Length)];
+        var customer = Instantiate(template, position, rotation, parent);
+        desk.allWaitingCustomer.Add(customer);
+        customer.customerManager = this;
+        customer.ticketTable = desk;
+        GameStats.CustomersSpawned++;
+        return customer;
+    }
+
+    private TicketTable? FirstDeskWithRoom()
+    {
+        for (var i = 0; i < allTicketTable.Count; i++)
+        {
+            var desk = allTicketTable[i];
+            if (desk is { IsAlive: true } && desk.allWaitingCustomer.Count < DeskCapacity)
+            {
+                return desk;
+            }
+        }
+
+        return null;
+    }
+
+    private bool HasFreeParkingPlace()
+    {
+        var places = pathManager?.parkingPoint;
+        if (places is null)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < places.Count; i++)
+        {
+            if (places[i] is { IsAlive: true, isOccupied: false })
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>A scene without customer looks or spawn points is broken; say so once instead of failing every attempt.</summary>
+    private bool CanSpawn()
+    {
+        if (customerTemplates.Length > 0 && customerSpawnPoint.Length > 0)
+        {
+            return true;
+        }
+
+        if (!_warnedEmptyScene)
+        {
+            _warnedEmptyScene = true;
+            Log.Warning(Name + " has no customer templates or no spawn points; nobody will come.");
+        }
+
+        return false;
+    }
+}

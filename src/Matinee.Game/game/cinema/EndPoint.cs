@@ -1,0 +1,19 @@
+/// <summary>The end of the road: leaving cars and leaving customers that enter its volume are gone.</summary>
+public class EndPoint : Behaviour
+{
+    protected override void OnTriggerEnter(Collider other)
+    {
+        var entering = other.SceneObject;
+        var car = entering.GetComponent<Car>();
+        if (car is { isExit: true })
+        {
+            Destroy(car.SceneObject);
+        }
+
+        var customer = entering.GetComponent<CustomerController>();
+        if (customer is { isCustomerExit: true })
+        {
+            Destroy(customer.SceneObject);
+        }
+    }
+}

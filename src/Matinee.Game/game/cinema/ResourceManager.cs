@@ -1,0 +1,143 @@
+namespace MARLOK;
+
+/// <summary>
+/// A food station. Standing at its counter fills the player's stack with its item, one every half
+/// second until the stack is full; a booked customer sent here to buy takes one and pays onto the
+/// station's money pile.
+/// </summary>
+public class ResourceManager : Behaviour
+{
+    public const string StackFullText = "STACK IS FULL";
+
+    private const float GiveInterval = 0.5f;
+    private const float CounterItemDelay = 0.2f;
+    private const float CounterItemGrowTime = 0.3f;
+    private const int PurchaseNotes = 2;
+
+    /// <summary>The player stands in the station's volume.</summary>
+    public bool _isTriggered;
+
+    /// <summary>The item template the station hands out; a customer's order names the station by it.</summary>
+    public Collectible? _resource;
+
+    public MoneyStacker? moneyStacker;
+
+    /// <summary>Where a customer who buys here walks to.</summary>
+    public Transform? _pickUpPoint;
+
+    /// <summary>The item shown on the counter; new items appear where it stands.</summary>
+    public SceneObject? _spawnPoint;
+
+    private readonly Action _showCounterItem;
+
+    public ResourceManager() => _showCounterItem = ShowCounterItem;
+
+    protected override void OnEnable() => GameController.Instance?.allFoodTable.Add(this);
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        var entering = other.SceneObject;
+        var customer = entering.GetComponent<CustomerController>();
+        if (customer is not null && IsComingToBuy(customer))
+        {
+            ServeCustomer(customer);
+        }
+
+        if (!_isTriggered && entering.CompareTag(Tags.PLAYER))
+        {
+            _isTriggered = true;
+            CancelInvoke(nameof(GetResources));
+            InvokeRepeating(nameof(GetResources), GiveInterval, GiveInterval);
+        }
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (_isTriggered && other.SceneObject.CompareTag(Tags.PLAYER))
+        {
+            _isTriggered = false;
+            CancelInvoke(nameof(GetResources));
+        }
+    }
+
+    // A customer whose seat has been freed is on its way out: sending it on to a seat it no longer
+    // has would strand it, so only booked customers that still hold their seat are served.
+    private bool IsComingToBuy(CustomerController customer) =>
+        _resource is not null
+        && ReferenceEquals(customer.requireOrderItem, _resource)
+        && !customer.isCustomerExit
+        && customer.myChair is not null;
+
+    private void ServeCustomer(CustomerController customer)
+    {
+        customer.requireOrderItem = null;
+        var item = CloneItem();
+        if (item is not null)
+        {
+            customer.AddToStack(item);
+        }
+
+        customer.PicUpItem();
+        if (moneyStacker is not null)
+        {
+            StartRoutine(moneyStacker.PutMoney(customer.Transform, PurchaseNotes, false));
+        }
+    }
+
+    /// <summary>Called by name every half second while the player stands at the counter.</summary>
+    private void GetResources()
+    {
+        var player = PlayerController.Instance;
+        if (!_isTriggered || player is null)
+        {
+            return;
+        }
+
+        if (player.IsStackFull())
+        {
+            // The station stays in serving state: the player has to step off and on again for more.
+            GameController.Instance?.ShowNotification(StackFullText);
+            CancelInvoke(nameof(GetResources));
+            return;
+        }
+
+        var item = CloneItem();
+        if (item is null)
+        {
+            return;
+        }
+
+        player.AddToStack(item);
+        PopCounterItem();
+    }
+
+    private Collectible? CloneItem()
+    {
+        if (_resource is null)
+        {
+            return null;
+        }
+
+        var origin = _spawnPoint?.Transform ?? Transform;
+        var item = Instantiate(_resource, origin.Position, origin.Rotation);
+        item.OnSpawn();
+        return item;
+    }
+
+    /// <summary>The counter item vanishes as one is taken and grows back a moment later.</summary>
+    private void PopCounterItem()
+    {
+        if (_spawnPoint is null)
+        {
+            return;
+        }
+
+        var counterItem = _spawnPoint.Transform;
+        counterItem.KillTweens();
+        _spawnPoint.SetActive(false);
+        counterItem.LocalScale = Vector3.Zero;
+        counterItem.TweenScale(Vector3.One, CounterItemGrowTime).SetDelay(CounterItemDelay).OnStart(_showCounterItem);
+    }
+
+    private void ShowCounterItem() => _spawnPoint?.SetActive(true);
+}

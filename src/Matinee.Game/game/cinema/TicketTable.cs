@@ -1,0 +1,204 @@
+using System.Collections;
+using MARLOK;
+
+/// <summary>
+/// A ticket desk: it books the head of its queue onto the first free seat of a hall that takes
+/// bookings, while the player (or the desk's own clerk) serves it, and lays its queue out one unit
+/// apart behind the ticket point.
+/// </summary>
+public class TicketTable : Behaviour
+{
+    public const string CinemaFullText = "CINEMA IS FULL";
+
+    private const int TicketNotes = 2;
+    private const float RetryDelay = 0.1f;
+
+    /// <summary>Every customer assigned to this desk and not yet booked; its size is the desk's load.</summary>
+    public List<CustomerController> allWaitingCustomer = new();
+
+    /// <summary>The arrived queue, in order of arrival; index 0 is the head.</summary>
+    public List<CustomerController> allWaitingCustomerCopy = new();
+
+    /// <summary>Where the head of the queue stands; the queue extends along its forward axis.</summary>
+    public Transform? ticketPoint;
+
+    /// <summary>The desk has its own clerk and books without the player.</summary>
+    public bool isReceptionGirl;
+
+    public MoneyStacker? moneyStacker;
+
+    /// <summary>Someone serves at the desk right now.</summary>
+    internal bool _isPlayer;
+
+    /// <summary>Sends every active customer of the arrived queue to its slot.</summary>
+    public void ArrangeCustomer()
+    {
+        if (ticketPoint is null)
+        {
+            return;
+        }
+
+        var origin = ticketPoint.Position;
+        var forward = ticketPoint.Forward;
+        for (var i = 0; i < allWaitingCustomerCopy.Count; i++)
+        {
+            var customer = allWaitingCustomerCopy[i];
+            if (customer is { IsAlive: true } && customer.SceneObject.ActiveSelf)
+            {
+                customer.SetCustomerTarget(origin + (forward * i));
+            }
+        }
+    }
+
+    /// <summary>True when no registered hall has a seat left that is not reserved, ready or not.</summary>
+    public bool CinemaIsFull()
+    {
+        var screens = GameController.Instance?.allScreen;
+        if (screens is null)
+        {
+            return true;
+        }
+
+        for (var s = 0; s < screens.Count; s++)
+        {
+            var chairs = screens[s].allChairs;
+            for (var c = 0; c < chairs.Count; c++)
+            {
+                if (!chairs[c].isOccupied)
+                {
+                    return false;
+                }
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// Books <paramref name="customer"/> once it heads the queue at the desk and someone serves;
+    /// when no ready hall has a free seat, hands over to a fresh routine 0.1 s later.
+    /// </summary>
+    public IEnumerator BookTicket(CustomerController customer)
+    {
+        if (isReceptionGirl)
+        {
+            _isPlayer = true;
+        }
+
+        while (!HeadIsAtDesk())
+        {
+            yield return null;
+        }
+
+        while (!_isPlayer)
+        {
+            yield return null;
+        }
+
+        // Another routine may have booked this customer meanwhile; a second booking would hold a seat for ever.
+        if (!allWaitingCustomerCopy.Contains(customer))
+        {
+            yield break;
+        }
+
+        if (TryBook(customer))
+        {
+            yield break;
+        }
+
+        yield return Helper.WaitFor(RetryDelay);
+        StartRoutine(BookTicket(customer));
+    }
+
+    protected override void Start()
+    {
+        var manager = CustomerManager.Instance;
+        if (manager is null)
+        {
+            Log.Warning(Name + " found no customer manager; no customers will come to it.");
+            return;
+        }
+
+        manager.allTicketTable.Add(this);
+        StartRoutine(manager.SpawnCustomer(true, 5));
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        var entering = other.SceneObject;
+        if (entering.CompareTag(Tags.PLAYER))
+        {
+            _isPlayer = true;
+            if (CinemaIsFull() && HeadIsAtDesk())
+            {
+                GameController.Instance?.ShowNotification(CinemaFullText);
+            }
+        }
+
+        var customer = entering.GetComponent<CustomerController>();
+        if (customer is not null && allWaitingCustomerCopy.Count > 0 && ReferenceEquals(allWaitingCustomerCopy[0], customer))
+        {
+            customer.isTrigger = true;
+            StartRoutine(BookTicket(customer));
+        }
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (other.SceneObject.CompareTag(Tags.PLAYER))
+        {
+            _isPlayer = false;
+        }
+    }
+
+    private bool HeadIsAtDesk() => allWaitingCustomerCopy.Count > 0 && allWaitingCustomerCopy[0].isTrigger;
+
+    /// <summary>Reserves the first free seat of the first ready hall, in registration and seat order.</summary>
+    private bool TryBook(CustomerController customer)
+    {
+        var screens = GameController.Instance?.allScreen;
+        if (screens is null)
+        {
+            return false;
+        }
+
+        for (var s = 0; s < screens.Count; s++)
+        {
+            var screen = screens[s];
+            if (!screen.isScreenReady)
+            {
+                continue;
+            }
+
+            var chairs = screen.allChairs;
+            for (var c = 0; c < chairs.Count; c++)
+            {
+                var chair = chairs[c];
+                if (!chair.isOccupied)
+                {
+                    Book(customer, chair, screen);
+                    return true;
+                }
+            }
+        }
+
+        return false;
+    }
+
+    private void Book(CustomerController customer, Chair chair, ScreenController screen)
+    {
+        chair.isOccupied = true;
+        chair.customer = customer;
+        allWaitingCustomerCopy.Remove(customer);
+        allWaitingCustomer.Remove(customer);
+        screen.allAvailableCustomer.Add(customer);
+        if (moneyStacker is not null)
+        {
+            StartRoutine(moneyStacker.PutMoney(customer.Transform, TicketNotes, false));
+        }
+
+        GameStats.TicketsSold++;
+        customer.PurchaseTicket(chair, screen);
+        ArrangeCustomer();
+    }
+}

@@ -1,0 +1,93 @@
+/// <summary>The four pools of money notes and flying money icons, so that long play neither leaks nor allocates.</summary>
+public sealed class PoolManager : Behaviour
+{
+    private const int DEFAULT_CAPACITY = 10;
+
+    private const int MAX_SIZE = 10000;
+
+    private static PoolManager? _instance;
+
+    public Money? moneyTemplate;
+
+    public Transform? moneyImage;
+
+    public Transform? goldImage;
+
+    public ObjectPool<Money> moneyPool = null!;
+
+    public ObjectPool<Money> goldPool = null!;
+
+    public ObjectPool<Transform> moneyImagePool = null!;
+
+    public ObjectPool<Transform> goldImagePool = null!;
+
+    public static PoolManager? Instance
+    {
+        get
+        {
+            if (_instance is null || !_instance.IsAlive || _instance.World != World.CurrentOrNull)
+            {
+                _instance = World.CurrentOrNull?.FindObjectOfType<PoolManager>();
+            }
+
+            return _instance;
+        }
+    }
+
+    protected override void Awake()
+    {
+        moneyPool = NotePool();
+        goldPool = NotePool();
+        moneyImagePool = ImagePool(() => moneyImage);
+        goldImagePool = ImagePool(() => goldImage);
+    }
+
+    private static void Show(Component item) => item.SceneObject.SetActive(true);
+
+    private static void Hide(Component item) => item.SceneObject.SetActive(false);
+
+    private ObjectPool<Money> NotePool()
+    {
+        ObjectPool<Money>? pool = null;
+        pool = new ObjectPool<Money>(
+            () =>
+            {
+                var note = CloneNote();
+                note.HomePool = pool;
+                return note;
+            },
+            Show,
+            Hide,
+            null,
+            collectionCheck: true,
+            DEFAULT_CAPACITY,
+            MAX_SIZE);
+        return pool;
+    }
+
+    private ObjectPool<Transform> ImagePool(Func<Transform?> template)
+        => new(() => CloneImage(template()), static image => image.SceneObject.SetActive(true), static image => image.SceneObject.SetActive(false), null, collectionCheck: true, DEFAULT_CAPACITY, MAX_SIZE);
+
+    private Money CloneNote()
+    {
+        if (moneyTemplate is null)
+        {
+            Log.Warning("PoolManager has no money template; using a plain note.");
+            return new SceneObject("Money").AddComponent<Money>();
+        }
+
+        var template = moneyTemplate.Transform;
+        return Instantiate(moneyTemplate, template.Position, template.Rotation);
+    }
+
+    private static Transform CloneImage(Transform? template)
+    {
+        if (template is null)
+        {
+            Log.Warning("PoolManager has no money image template; using an empty icon.");
+            return new SceneObject("MoneyImage").Transform;
+        }
+
+        return Instantiate(template.SceneObject, template.Position, template.Rotation).Transform;
+    }
+}

@@ -1,0 +1,26 @@
+/// <summary>The colours of one cinema: the first is warm, the second cool.</summary>
+internal sealed record CinemaPalette(Color Counter, Color CounterTop, Color Wall, Color Seat, Color SeatBack, Color Screen, Color Marking)
+{
+    /// <summary>The glow of a playing screen, the same in every cinema.</summary>
+    public static readonly Color MovieLight = new(0.95f, 0.93f, 0.78f);
+
+    public static readonly CinemaPalette Warm = new(
+        new Color(0.62f, 0.24f, 0.18f),
+        new Color(0.93f, 0.8f, 0.55f),
+        new Color(0.55f, 0.2f, 0.22f),
+        new Color(0.78f, 0.16f, 0.16f),
+        new Color(0.6f, 0.1f, 0.12f),
+        new Color(0.12f, 0.12f, 0.14f),
+        new Color(0.98f, 0.86f, 0.35f));
+
+    public static readonly CinemaPalette Cool = new(
+        new Color(0.2f, 0.32f, 0.55f),
+        new Color(0.75f, 0.85f, 0.93f),
+        new Color(0.2f, 0.26f, 0.42f),
+        new Color(0.18f, 0.45f, 0.7f),
+        new Color(0.12f, 0.3f, 0.52f),
+        new Color(0.1f, 0.11f, 0.15f),
+        new Color(0.55f, 0.9f, 0.95f));
+
+    public static CinemaPalette ForLevel(int levelIndex) => levelIndex % 2 == 0 ? Warm : Cool;
+}

@@ -1,0 +1,79 @@
+/// <summary>
+/// Builds a screen hall: a room of 8 x 9 metres with a 3-metre opening in its south wall, rows of
+/// seats facing the screen on the north wall, and the screen's picture (`display`) that is shown
+/// only while a movie plays. The seats have no solid parts, so the player can walk up to each one.
+/// </summary>
+internal static class ScreenHallContent
+{
+    public const float Width = 8f;
+    public const float Depth = 9f;
+    public const float Opening = 3f;
+    public const float WallHeight = 2.5f;
+
+    /// <summary>The south wall stays low so that the camera sees into the hall.</summary>
+    public const float FrontWallHeight = 0.9f;
+
+    public const int SeatsPerRow = 5;
+    public const float SeatSpacing = 1.2f;
+
+    /// <summary>Row positions from the hall's centre along Z, front row (nearest the screen) first.</summary>
+    private static readonly float[] RowOffsets = [2f, 0f, -2f];
+
+    private const float WallThickness = 0.2f;
+
+    /// <summary>Builds the hall with its centre on the floor at <paramref name="center"/> (level space).</summary>
+    public static ScreenController Build(Transform level, string name, Vector3 center, CinemaPalette palette)
+    {
+        var hall = new SceneObject(name, level);
+        hall.Transform.LocalPosition = center;
+        BuildWalls(hall.Transform, palette);
+
+        var display = BuildScreen(hall.Transform, palette);
+        var screen = hall.AddComponent<ScreenController>();
+        screen.display = display;
+        for (var row = 0; row < RowOffsets.Length; row++)
+        {
+            for (var seat = 0; seat < SeatsPerRow; seat++)
+            {
+                var x = (seat - ((SeatsPerRow - 1) * 0.5f)) * SeatSpacing;
+                screen.allChairs.Add(BuildSeat(hall.Transform, "Seat" + row + "_" + seat, new Vector3(x, 0f, RowOffsets[row]), palette));
+            }
+        }
+
+        return screen;
+    }
+
+    private static void BuildWalls(Transform hall, CinemaPalette palette)
+    {
+        var halfW = Width * 0.5f;
+        var halfD = Depth * 0.5f;
+        CinemaShapes.Block(hall, "WestWall", new Vector3(-halfW, 0f, 0f), new Vector3(WallThickness, WallHeight, Depth), palette.Wall);
+        CinemaShapes.Block(hall, "EastWall", new Vector3(halfW, 0f, 0f), new Vector3(WallThickness, WallHeight, Depth), palette.Wall);
+        CinemaShapes.Block(hall, "NorthWall", new Vector3(0f, 0f, halfD), new Vector3(Width, WallHeight, WallThickness), palette.Wall);
+
+        var side = (Width - Opening) * 0.5f;
+        var sideCenter = (Opening + side) * 0.5f;
+        CinemaShapes.Block(hall, "SouthWallWest", new Vector3(-sideCenter, 0f, -halfD), new Vector3(side, FrontWallHeight, WallThickness), palette.Wall);
+        CinemaShapes.Block(hall, "SouthWallEast", new Vector3(sideCenter, 0f, -halfD), new Vector3(side, FrontWallHeight, WallThickness), palette.Wall);
+    }
+
+    /// <summary>The dark frame always shows; the bright picture in front of it is the hall's `display`.</summary>
+    private static SceneObject BuildScreen(Transform hall, CinemaPalette palette)
+    {
+        var z = (Depth * 0.5f) - (WallThickness * 0.5f);
+        CinemaShapes.Part(hall, "ScreenFrame", PrimitiveMesh.Cube, new Vector3(0f, 1.55f, z - 0.06f), new Vector3(6.2f, 2f, 0.06f), palette.Screen);
+        var display = CinemaShapes.Part(hall, "Display", PrimitiveMesh.Quad, new Vector3(0f, 1.55f, z - 0.1f), new Vector3(5.8f, 1.7f, 1f), CinemaPalette.MovieLight);
+        display.SetActive(false);
+        return display;
+    }
+
+    private static Chair BuildSeat(Transform hall, string name, Vector3 position, CinemaPalette palette)
+    {
+        var seat = new SceneObject(name, hall);
+        seat.Transform.LocalPosition = position;
+        CinemaShapes.Part(seat.Transform, "Cushion", PrimitiveMesh.Cube, new Vector3(0f, 0.25f, 0f), new Vector3(0.8f, 0.5f, 0.7f), palette.Seat);
+        CinemaShapes.Part(seat.Transform, "Back", PrimitiveMesh.Cube, new Vector3(0f, 0.6f, -0.38f), new Vector3(0.8f, 0.9f, 0.14f), palette.SeatBack);
+        CinemaShapes.Trigger(seat, new Vector3(0f, 0.8f, 0f), new Vector3(0.9f, 1.6f, 0.9f));
+        return seat.AddComponent<Chair>();
+    }
+}
