@@ -22,6 +22,18 @@ internal sealed class FontFace
         _fallbackAdvance = _advances.TryGetValue('?', out var question) ? question : BaseSize * 0.5f;
     }
 
+    /// <summary>A face measured from a table of advances at <paramref name="baseSize"/> (for layouts made without a window).</summary>
+    internal FontFace(IReadOnlyDictionary<int, float> advances, int baseSize)
+    {
+        BaseSize = Math.Max(1, baseSize);
+        foreach (var (codepoint, advance) in advances)
+        {
+            _advances[codepoint] = advance;
+        }
+
+        _fallbackAdvance = _advances.TryGetValue('?', out var question) ? question : BaseSize * 0.5f;
+    }
+
     public RlFont Font { get; }
 
     public int BaseSize { get; }
@@ -30,7 +42,7 @@ internal sealed class FontFace
     public float Advance(int codepoint, float pixelSize)
         => (_advances.TryGetValue(codepoint, out var advance) ? advance : _fallbackAdvance) * pixelSize / BaseSize;
 
-    /// <summary>The width of the first <paramref name="length"/> characters of <paramref name="text"/>.</summary>
+    /// <summary>The width of <paramref name="text"/> on one line.</summary>
     public float Measure(ReadOnlySpan<char> text, float pixelSize)
     {
         var width = 0f;

@@ -76,9 +76,17 @@ public sealed partial class GameWindow
             Rl.ClearBackground(new RlColor(24, 24, 30, 255));
         }
 
+        // World-space canvases are seen through the main camera, or the last camera drawn to the screen.
         var main = Camera.Main;
         var uiCamera = main is not null && main.TargetTexture is null ? main : screenCamera;
-        _uiDrawer.Draw(_world, uiCamera, Screen.Width, Screen.Height);
+        CameraView? uiView = null;
+        if (uiCamera is not null)
+        {
+            var t = uiCamera.Transform;
+            uiView = CameraView.Create(t.Position, t.Rotation, uiCamera.FieldOfView, uiCamera.NearClipPlane, uiCamera.FarClipPlane, Screen.Width, Screen.Height);
+        }
+
+        _uiDrawer.Draw(_world, uiView, Screen.Width, Screen.Height);
         Rlgl.DrawRenderBatchActive();
     }
 

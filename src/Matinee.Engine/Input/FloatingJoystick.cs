@@ -41,7 +41,7 @@ public sealed class FloatingJoystick
     public Vector2 Knob { get; private set; }
 
     /// <summary>The output: the knob offset, or zero inside the dead zone.</summary>
-    public Vector2 Direction => Knob.Length() < _deadZone ? Vector2.Zero : Knob;
+    public Vector2 Direction => !Enabled || Knob.Length() < _deadZone ? Vector2.Zero : Knob;
 
     public float Horizontal => Direction.X;
 

@@ -11,6 +11,11 @@ internal sealed class AgentSeparation
     // Agents on floors further apart than this never touch.
     private const float SameFloorHeight = 1f;
 
+    // When a walking agent meets another, they part along a line turned about 30 degrees from the line
+    // between them, so that agents walking head-on (or into one standing) slide past instead of pushing for ever.
+    private static readonly float SidestepCos = MathF.Cos(0.5f);
+    private static readonly float SidestepSin = MathF.Sin(0.5f);
+
     private readonly int[] _visited = new int[9];
     private int[] _bucketHead = [];
     private int[] _next = [];
@@ -102,6 +107,11 @@ internal sealed class AgentSeparation
 
                     // Agents on the very same spot part along a fixed direction picked by their order.
                     var direction = distance > 1e-5f ? offset / distance : ((i + j) % 2 == 0 ? Vector3.UnitX : Vector3.UnitZ);
+                    if (a.IsWalking || agents[j].IsWalking)
+                    {
+                        direction = new Vector3(direction.X * SidestepCos - direction.Z * SidestepSin, 0f, direction.X * SidestepSin + direction.Z * SidestepCos);
+                    }
+
                     var half = (reach - distance) * 0.5f;
                     _push[i] -= direction * half;
                     _push[j] += direction * half;

@@ -9,6 +9,9 @@ public sealed partial class NavAgent
 
     private Vector3 _stepStart;
 
+    /// <summary>Whether the agent moved along its path this frame; walking pairs sidestep each other when they meet.</summary>
+    internal bool IsWalking { get; private set; }
+
     internal Vector3 SimulatedPosition
     {
         get => _position;
@@ -29,6 +32,7 @@ public sealed partial class NavAgent
     /// <summary>Moves the simulated position along the path by this frame's speed.</summary>
     internal void Steer(float deltaTime)
     {
+        IsWalking = false;
         if (!HasPath)
         {
             _speed = 0f;
@@ -52,6 +56,7 @@ public sealed partial class NavAgent
             _speed = 0f;
         }
 
+        IsWalking = travel > 0f;
         Advance(travel);
     }
 

@@ -7,8 +7,9 @@ namespace Matinee.Engine;
 /// pending until then); the agent then steers along the path's corners, speeding up and slowing down at
 /// <see cref="Acceleration"/>, turning at <see cref="AngularSpeed"/>, stopping at the end (or within
 /// <see cref="StoppingDistance"/> of it) and keeping clear of other agents. Switched off, it forgets its path.
+/// The colliders of its object count as moving colliders, so they raise trigger events.
 /// </summary>
-public sealed partial class NavAgent : Behaviour
+public sealed partial class NavAgent : Behaviour, IMovingBody
 {
     [NotCloned]
     private List<Vector3> _corners = new();
@@ -155,11 +156,13 @@ public sealed partial class NavAgent : Behaviour
     {
         _position = Transform.Position;
         World.Navigation.Register(this);
+        World.Physics.MovingBodiesChanged();
     }
 
     internal override void EngineDisable()
     {
         World.Navigation.Unregister(this);
+        World.Physics.MovingBodiesChanged();
         ResetPath();
         _speed = 0f;
         _velocity = Vector3.Zero;

@@ -21,6 +21,7 @@ internal static class ShapeSweep
     public static bool Cast(in WorldShape moving, Vector3 direction, float maxDistance, in WorldShape target, float contact, out float distance, out Vector3 normal)
     {
         distance = 0f;
+        normal = Vector3.Zero;
         var travelled = 0f;
         var shape = moving;
         for (var i = 0; i < MaxIterations; i++)

@@ -24,11 +24,18 @@ public sealed partial class World
         Tweens.Update(Clock.FrameDeltaTime, Clock.UnscaledDeltaTime);
         RunHook(_lateUpdaters, HookMask.LateUpdate);
         Rendering.Update(Clock.FrameDeltaTime, Clock.UnscaledDeltaTime);
+        Audio.Update(Clock.UnscaledDeltaTime);
+        Services.Update(Clock.UnscaledDeltaTime);
         EndFrame();
     }
 
     /// <summary>Runs the immediate-mode overlay hooks; the window calls this after drawing.</summary>
-    public void RunGui() => RunHook(_guiDrawers, HookMask.OnGui);
+    public void RunGui()
+    {
+        MakeCurrent();
+        Ui.BeginGui();
+        RunHook(_guiDrawers, HookMask.OnGui);
+    }
 
     /// <summary>Steps <paramref name="frames"/> frames of <paramref name="deltaSeconds"/> each.</summary>
     public void RunFrames(int frames, float deltaSeconds = 1f / 60f)

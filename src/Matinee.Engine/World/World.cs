@@ -30,6 +30,9 @@ public sealed partial class World : IDisposable
         Tweens = new TweenEngine(this);
         Input = new InputSystem(this);
         Rendering = new RenderRegistry(this);
+        Ui = new UiSystem(this);
+        Audio = new AudioSystem(this);
+        Services = new PlatformServices(this);
     }
 
     /// <summary>The world running on this thread.</summary>
@@ -67,6 +70,15 @@ public sealed partial class World : IDisposable
 
     /// <summary>Cameras, renderers, particle effects and lines for the window to draw.</summary>
     public RenderRegistry Rendering { get; }
+
+    /// <summary>Canvases, pointer routing, the UI draw list and the immediate-mode overlay.</summary>
+    public UiSystem Ui { get; }
+
+    /// <summary>Audio sources, one-shots, the master volume and the global pause.</summary>
+    public AudioSystem Audio { get; }
+
+    /// <summary>Ads, haptics, the review prompt, the URL opener and network reachability.</summary>
+    public PlatformServices Services { get; }
 
     /// <summary>True from <see cref="Quit"/> on.</summary>
     public bool IsQuitting { get; private set; }

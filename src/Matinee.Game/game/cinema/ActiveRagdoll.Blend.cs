@@ -14,7 +14,7 @@ public partial class ActiveRagdoll
 
         var found = false;
         var highest = float.NegativeInfinity;
-        var hits = Physics.RaycastAll(_hips.Position, -Vector3.UnitY, float.PositiveInfinity);
+        var hits = World.Physics.RaycastAll(_hips.Position, -Vector3.UnitY);
         for (var i = 0; i < hits.Length; i++)
         {
             var hitTransform = hits[i].Collider.Transform;

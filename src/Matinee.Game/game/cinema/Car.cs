@@ -2,7 +2,7 @@
 /// A car of the road: it drives to its parking place, lets its passengers out there, waits until
 /// every one of them has come back (or is gone), and drives away to the end of the road.
 /// </summary>
-public class Car : Behaviour
+public partial class Car : Behaviour
 {
     /// <summary>Driving speed when the way ahead is clear.</summary>
     public const float DriveSpeed = 6f;
@@ -11,9 +11,6 @@ public class Car : Behaviour
     public const float FirstCarDetourTime = 5f;
 
     private const float ArrivalDistance = 0.2f;
-
-    /// <summary>The look-ahead ray starts this high above the car's origin, so that it meets other cars' bodies.</summary>
-    private const float LookAheadHeight = 0.5f;
 
     public PathManager? pathManager;
 
@@ -37,18 +34,20 @@ public class Car : Behaviour
     /// <summary>The car has parked; arriving anywhere afterwards ends its trip.</summary>
     private bool _trigger;
 
-    private readonly Action _driveToEnd;
-
-    public Car() => _driveToEnd = DriveToEnd;
+    // Made in Awake, so that every clone calls back into itself rather than into its template.
+    private Action? _driveToEnd;
 
     /// <summary>Parked and not yet leaving: passengers get out and the car waits for them.</summary>
     internal bool IsParked => _trigger && !isExit;
+
+    /// <summary>Where the car is bound for, past the road point it may be turning at first.</summary>
+    internal Vector3 TripTarget => _hasTurnPoint ? _tripTarget : navigationAgent?.Destination ?? Transform.Position;
 
     /// <summary>Sends the car to <paramref name="parkingPoint"/>.</summary>
     public void SetTarget(ParkingPoint parkingPoint)
     {
         point = parkingPoint;
-        navigationAgent?.SetDestination(parkingPoint.Transform.Position);
+        DriveTo(parkingPoint.Transform.Position);
     }
 
     /// <summary>Lets the car drive (true) or holds it where it stands (false).</summary>
@@ -77,6 +76,12 @@ public class Car : Behaviour
         }
     }
 
+    protected override void Awake()
+    {
+        _driveToEnd = DriveToEnd;
+        _serial = ++_carsSent;
+    }
+
     protected override void Update()
     {
         LookAhead();
@@ -92,7 +97,12 @@ public class Car : Behaviour
             return;
         }
 
-        if (_trigger)
+        if (_hasTurnPoint)
+        {
+            _hasTurnPoint = false;
+            agent.SetDestination(_tripTarget);
+        }
+        else if (_trigger)
         {
             Destroy(SceneObject);
         }
@@ -115,30 +125,6 @@ public class Car : Behaviour
         {
             ExitCar();
         }
-    }
-
-    /// <summary>Stands still while another car is within <see cref="dis"/> ahead.</summary>
-    private void LookAhead()
-    {
-        var agent = navigationAgent;
-        if (agent is null || !agent.Enabled)
-        {
-            return;
-        }
-
-        var origin = Transform.Position + new Vector3(0f, LookAheadHeight, 0f);
-        agent.Speed = IsCarAhead(origin, Transform.Forward) ? 0f : DriveSpeed;
-    }
-
-    private bool IsCarAhead(Vector3 origin, Vector3 direction)
-    {
-        if (!Physics.Raycast(origin, direction, out var hit, dis))
-        {
-            return false;
-        }
-
-        var car = hit.Collider.SceneObject.GetComponent<Car>();
-        return car is not null && !ReferenceEquals(car, this);
     }
 
     /// <summary>
@@ -201,8 +187,8 @@ public class Car : Behaviour
         var detour = pathManager?.firstCarPoint;
         if (isFirstCar && detour is not null)
         {
-            agent.SetDestination(detour.Position);
-            World.DelayedCalls.After(FirstCarDetourTime, _driveToEnd);
+            DriveTo(detour.Position);
+            World.DelayedCalls.After(FirstCarDetourTime, _driveToEnd ??= DriveToEnd);
         }
         else
         {
@@ -212,13 +198,10 @@ public class Car : Behaviour
 
     private void DriveToEnd()
     {
-        var agent = navigationAgent;
         var end = pathManager?.endPoint;
-        if (!IsAlive || agent is null || end is null)
+        if (IsAlive && end is not null)
         {
-            return;
+            DriveTo(end.Transform.Position);
         }
-
-        agent.SetDestination(end.Transform.Position);
     }
 }

@@ -1,3 +1,5 @@
+using MARLOK;
+
 /// <summary>
 /// The one manager of the cinema's visitors: the desks and parking places reach it through
 /// <see cref="Instance"/>, and its own trigger volume is the queue zone that customers cross on
@@ -6,6 +8,8 @@
 public partial class CustomerManager : Behaviour
 {
     public static CustomerManager? Instance;
+
+    static CustomerManager() => StaticState.Register(static () => Instance = null);
 
     /// <summary>Effect templates; a leaving customer plays one of them above its head.</summary>
     public ParticleEffect[] emojis = [];

@@ -21,10 +21,11 @@ public class Dustbin : Behaviour
     /// <summary>The dustbin is working on the player's stack.</summary>
     public bool _isTriggered;
 
-    private readonly Action _playThrowSound;
-    private readonly Action _playSmoke;
+    // Made in Awake, so that a cloned dustbin calls back into itself rather than into its original.
+    private Action? _playThrowSound;
+    private Action? _playSmoke;
 
-    public Dustbin()
+    protected override void Awake()
     {
         _playThrowSound = PlayThrowSound;
         _playSmoke = PlaySmoke;
@@ -74,10 +75,10 @@ public class Dustbin : Behaviour
         var target = dustPoint ?? Transform;
         var flying = item.Transform;
         Tweens.Sequence()
-            .AppendCallback(_playThrowSound)
+            .AppendCallback(_playThrowSound ??= PlayThrowSound)
             .Append(flying.TweenJump(target.Position, JumpPower, 1, FlightTime))
             .Join(flying.TweenRotate(target.EulerAngles, FlightTime));
-        World.DelayedCalls.After(FlightTime, _playSmoke);
+        World.DelayedCalls.After(FlightTime, _playSmoke ??= PlaySmoke);
         Destroy(item.SceneObject, RemoveDelay);
     }
 

@@ -6,6 +6,9 @@ using MARLOK;
 /// </summary>
 public class PathManager : Behaviour
 {
+    /// <summary>Points closer than this to the road's centre line are on the road.</summary>
+    private const float RoadHalfWidth = 1f;
+
     /// <summary>Where new cars appear, with its rotation.</summary>
     public Transform? startingPoint;
 
@@ -48,6 +51,36 @@ public class PathManager : Behaviour
         car.pathManager = this;
         place.isOccupied = true;
         return car;
+    }
+
+    /// <summary>
+    /// The road point where a car turns off to <paramref name="target"/> or back onto the road from it; none when the
+    /// point is on the road already. The road runs through <see cref="startingPoint"/> along its forward axis.
+    /// </summary>
+    internal bool TryGetTurnPoint(Vector3 target, out Vector3 turnPoint)
+    {
+        var start = startingPoint ?? Transform;
+        var origin = start.Position;
+        var along = start.Forward;
+        along.Y = 0f;
+        turnPoint = target;
+        if (along.LengthSquared() < 1e-6f)
+        {
+            return false;
+        }
+
+        along = Vector3.Normalize(along);
+        var offset = target - origin;
+        offset.Y = 0f;
+        var onRoad = origin + (along * Vector3.Dot(offset, along));
+        onRoad.Y = target.Y;
+        if (Vector3.DistanceSquared(onRoad, target) < RoadHalfWidth * RoadHalfWidth)
+        {
+            return false;
+        }
+
+        turnPoint = onRoad;
+        return true;
     }
 
     private ParkingPoint? FirstFreePlace()

@@ -28,9 +28,10 @@ public class ResourceManager : Behaviour
     /// <summary>The item shown on the counter; new items appear where it stands.</summary>
     public SceneObject? _spawnPoint;
 
-    private readonly Action _showCounterItem;
+    // Made in Awake, so that a cloned station calls back into itself rather than into its original.
+    private Action? _showCounterItem;
 
-    public ResourceManager() => _showCounterItem = ShowCounterItem;
+    protected override void Awake() => _showCounterItem = ShowCounterItem;
 
     protected override void OnEnable() => GameController.Instance?.allFoodTable.Add(this);
 
@@ -136,7 +137,7 @@ public class ResourceManager : Behaviour
         counterItem.KillTweens();
         _spawnPoint.SetActive(false);
         counterItem.LocalScale = Vector3.Zero;
-        counterItem.TweenScale(Vector3.One, CounterItemGrowTime).SetDelay(CounterItemDelay).OnStart(_showCounterItem);
+        counterItem.TweenScale(Vector3.One, CounterItemGrowTime).SetDelay(CounterItemDelay).OnStart(_showCounterItem ??= ShowCounterItem);
     }
 
     private void ShowCounterItem() => _spawnPoint?.SetActive(true);

@@ -1,3 +1,5 @@
+using MARLOK;
+
 /// <summary>The four pools of money notes and flying money icons, so that long play neither leaks nor allocates.</summary>
 public sealed class PoolManager : Behaviour
 {
@@ -6,6 +8,8 @@ public sealed class PoolManager : Behaviour
     private const int MAX_SIZE = 10000;
 
     private static PoolManager? _instance;
+
+    static PoolManager() => StaticState.Register(static () => _instance = null);
 
     public Money? moneyTemplate;
 

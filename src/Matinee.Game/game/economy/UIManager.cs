@@ -1,4 +1,5 @@
 using System.Globalization;
+using MARLOK;
 
 /// <summary>The wallet and its on-screen counter. Every change is saved at once under "MoneyScore".</summary>
 public sealed class UIManager : Behaviour
@@ -10,6 +11,12 @@ public sealed class UIManager : Behaviour
     public const int START_MONEY = 200;
 
     private static UIManager? _instance;
+
+    static UIManager() => StaticState.Register(static () =>
+    {
+        _instance = null;
+        Money = 0;
+    });
 
     /// <summary>The counter that shows the wallet.</summary>
     public Label? moneyScoreText;

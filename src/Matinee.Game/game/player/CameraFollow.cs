@@ -9,6 +9,8 @@ public sealed partial class CameraFollow : Singleton<CameraFollow>
     /// <summary>The last desired camera position, shared by the class.</summary>
     private static Vector3 _desiredPosition;
 
+    static CameraFollow() => StaticState.Register(static () => _desiredPosition = Vector3.Zero);
+
     /// <summary>When true the camera is driven by the scene's own animations and the follow is skipped.</summary>
     public bool _isTweenControlled;
 

@@ -4,16 +4,13 @@ namespace MARLOK;
 /// One kind of item: its template and its icon. Items are of the same kind exactly when they refer to the
 /// same descriptor.
 /// </summary>
-public sealed class CollectibleInfo
+public sealed class CollectibleInfo : SettingsAsset
 {
-    /// <summary>A readable name for logs and content ("PopCorn", "Soda" ...).</summary>
-    public string name = "Item";
-
     /// <summary>The item template of this kind, cloned by whoever hands items out.</summary>
     public Collectible? _template;
 
     /// <summary>The kind's icon, shown in customers' order bubbles.</summary>
     public Sprite? _collectibleImage;
 
-    public override string ToString() => name;
+    public override string ToString() => Name;
 }

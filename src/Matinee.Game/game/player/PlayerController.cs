@@ -8,6 +8,13 @@ public sealed partial class PlayerController : CachedBehaviour
 {
     private static PlayerController? _instance;
 
+    static PlayerController() => StaticState.Register(static () =>
+    {
+        _instance = null;
+        MAX_CAPACITY = 5;
+        m_TurnMultiplier = 5f;
+    });
+
     /// <summary>The player of the running scene, found on first use; none when the scene has no player.</summary>
     public static PlayerController? Instance
     {

@@ -1,0 +1,8 @@
+namespace Matinee.Engine;
+
+/// <summary>Where a banner sits on the screen.</summary>
+public enum AdPosition
+{
+    Top,
+    Bottom,
+}

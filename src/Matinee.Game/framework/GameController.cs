@@ -1,0 +1,137 @@
+using System.Globalization;
+
+namespace MARLOK;
+
+/// <summary>
+/// The scene's hub: the two game events, the play counters, the registries of screen halls and food
+/// stations, the notification banner, the haptic pulse and the values shared by the economy.
+/// </summary>
+public sealed partial class GameController : Behaviour
+{
+    private static GameController? _instance;
+    private static HapticKind _hapticType;
+
+    /// <summary>Effect that a freshly unlocked object plays.</summary>
+    public ParticleEffect? confetti;
+
+    /// <summary>Screen halls, appended as each is enabled; never removed.</summary>
+    public List<ScreenController> allScreen = new();
+
+    /// <summary>Food stations, appended as each is enabled; never removed.</summary>
+    public List<ResourceManager> allFoodTable = new();
+
+    public Label? notificationText;
+
+    /// <summary>The banner's background; its size is animated.</summary>
+    public RectTransform? notificationBG;
+
+    /// <summary>Every money object adds its price times this to the wallet.</summary>
+    public int moneyMultiplier;
+
+    /// <summary>Money objects handed to the player since the scene started.</summary>
+    public int moneyCounter;
+
+    private UiEvent onLoad = new();
+
+    private UiEvent onStart = new();
+
+    private UiEvent onResult = new();
+
+    private Label? levelText;
+
+    private Canvas? victoryPanel;
+
+    private Canvas? gameOverPanel;
+
+    private HapticKind hapticType;
+
+    /// <summary>Fired by <see cref="StartGame"/>; starts with one empty handler, so firing never meets an empty event.</summary>
+    public static event Action OnGameStart = static () => { };
+
+    /// <summary>Fired when a level ends, with whether it was won.</summary>
+    public static event Action<bool> OnGameFinish = static _ => { };
+
+    /// <summary>The controller of the loaded scene, found on first use; none when the scene has none.</summary>
+    public static GameController? Instance
+    {
+        get
+        {
+            if (_instance is null || !_instance.IsAlive || _instance.World != World.CurrentOrNull)
+            {
+                _instance = World.CurrentOrNull?.FindObjectOfType<GameController>();
+            }
+
+            return _instance;
+        }
+    }
+
+    /// <summary>True once the current level has ended, until the scene loads again.</summary>
+    public static bool IsGameOver { get; private set; }
+
+    /// <summary>The level number shown to the player.</summary>
+    public static int GamePlayCount { get; private set; }
+
+    /// <summary>Attempts at the current level.</summary>
+    public static int Attempts { get; private set; }
+
+    /// <summary>The scene's editor wiring: label, panels, haptic kind and the configured event lists.</summary>
+    internal void Configure(Label? level, Canvas? victory, Canvas? gameOver, HapticKind haptic)
+    {
+        levelText = level;
+        victoryPanel = victory;
+        gameOverPanel = gameOver;
+        hapticType = haptic;
+    }
+
+    internal UiEvent OnLoadEvents => onLoad;
+
+    internal UiEvent OnStartEvents => onStart;
+
+    internal UiEvent OnResultEvents => onResult;
+
+    protected override void Awake()
+    {
+        Attempts = Prefs.GetInt(PrefsKey.Attempts, 1);
+        GamePlayCount = Prefs.GetInt(PrefsKey.GamePlayCount, 1);
+        if (levelText is not null)
+        {
+            levelText.Text = Helper.Build("LEVEL ", GamePlayCount.ToString(CultureInfo.InvariantCulture)).ToString();
+        }
+
+        onLoad?.Invoke();
+        IsGameOver = false;
+        _hapticType = hapticType;
+    }
+
+    /// <summary>Starts play: the player, the camera and the music wait for this.</summary>
+    public void StartGame()
+    {
+        OnGameStart();
+        onStart?.Invoke();
+    }
+
+    /// <summary>Plays one haptic pulse of the configured kind; the haptics' own switch decides whether it is felt.</summary>
+    public static void Vibrate() => World.CurrentOrNull?.Services.Haptics.Play(_hapticType);
+
+    /// <summary>Records that an object was unlocked: logs its name and the running count.</summary>
+    public void UnlockEnvironment(string Name)
+    {
+        Log.Info(Name);
+        var count = Prefs.GetInt("UnlockCount", 1);
+        UnlockCounter(count);
+        Prefs.SetInt("UnlockCount", count + 1);
+    }
+
+    public void UnlockCounter(int Count) => Log.Info(Count.ToString(CultureInfo.InvariantCulture));
+
+    internal static void ResetStatics()
+    {
+        _instance = null;
+        _hapticType = default;
+        OnGameStart = static () => { };
+        OnGameFinish = static _ => { };
+        IsGameOver = false;
+        GamePlayCount = 0;
+        Attempts = 0;
+    }
+}

@@ -1,0 +1,61 @@
+using System.Collections;
+
+namespace MARLOK;
+
+/// <summary>
+/// Reloads the scene behind a short transition overlay, optionally after deleting every preference.
+/// The overlay is the canvas on the manager's own object; the overlay's animator plays its "Start" trigger.
+/// </summary>
+public sealed class LevelManager : Singleton<LevelManager>
+{
+    private const float TransitionSeconds = 1f;
+
+    private static string _activeSceneName = string.Empty;
+
+    private Animator? _transition;
+
+    /// <summary>The scene that <see cref="RestartLevel"/> loads: the one active when the manager started.</summary>
+    public static string ActiveSceneName => _activeSceneName;
+
+    protected override void OnAwake() => _transition = GetComponentInChildren<Animator>(true);
+
+    protected override void Start() => StartRoutine(CoverFirstSecond());
+
+    /// <summary>Reloads the scene that was active when the manager started.</summary>
+    public void RestartLevel() => StartRoutine(LoadLevelAsynchronously(_activeSceneName));
+
+    /// <summary>Deletes every preference (the cinemas' save files stay), then reloads.</summary>
+    public void ClearDataAndRestart()
+    {
+        Prefs.DeleteAll();
+        RestartLevel();
+    }
+
+    private IEnumerator CoverFirstSecond()
+    {
+        _activeSceneName = World.Scenes.ActiveName;
+        SetOverlay(true);
+        yield return Helper.WaitFor(TransitionSeconds);
+        SetOverlay(false);
+    }
+
+    private IEnumerator LoadLevelAsynchronously(string sceneName)
+    {
+        // A paused or slowed game must not stretch the transition.
+        Time.TimeScale = 1f;
+        SetOverlay(true);
+        _transition?.SetTrigger(AnimatorParams.Start);
+        yield return Helper.WaitFor(TransitionSeconds);
+        World.Scenes.Load(sceneName);
+    }
+
+    private void SetOverlay(bool shown)
+    {
+        if (GetComponent<Canvas>() is { } canvas)
+        {
+            canvas.Enabled = shown;
+        }
+    }
+
+    internal static void ResetStatics() => _activeSceneName = string.Empty;
+}

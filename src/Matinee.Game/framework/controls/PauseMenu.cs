@@ -1,0 +1,101 @@
+namespace MARLOK;
+
+/// <summary>
+/// The pause menu that Esc opens once the game runs: resume, restart, clear data and restart (after a
+/// confirmation), the level buttons and quit. Game time stands still while it is open.
+/// </summary>
+public sealed class PauseMenu : Behaviour
+{
+    /// <summary>The menu's panel; hidden while the game runs.</summary>
+    public SceneObject? panel;
+
+    /// <summary>The question asked before all data is cleared.</summary>
+    public SceneObject? confirmPanel;
+
+    /// <summary>The title overlay; the menu opens only after the game was started there.</summary>
+    public TitleScreen? titleScreen;
+
+    private float _timeScaleBefore = 1f;
+
+    public bool IsOpen { get; private set; }
+
+    public bool IsConfirming => confirmPanel is not null && confirmPanel.ActiveSelf;
+
+    protected override void Update()
+    {
+        if (!World.Input.GetKeyDown(Key.Escape) || !GameIsRunning())
+        {
+            return;
+        }
+
+        if (IsConfirming)
+        {
+            CancelClearData();
+        }
+        else if (IsOpen)
+        {
+            Resume();
+        }
+        else
+        {
+            Open();
+        }
+    }
+
+    public void Open()
+    {
+        if (IsOpen)
+        {
+            return;
+        }
+
+        IsOpen = true;
+        _timeScaleBefore = Time.TimeScale;
+        Time.TimeScale = 0f;
+        panel?.Show();
+        confirmPanel?.Hide();
+    }
+
+    public void Resume()
+    {
+        if (!IsOpen)
+        {
+            return;
+        }
+
+        IsOpen = false;
+        confirmPanel?.Hide();
+        panel?.Hide();
+        Time.TimeScale = _timeScaleBefore;
+    }
+
+    /// <summary>Reloads the level behind the transition (which puts game time back to normal).</summary>
+    public void Restart()
+    {
+        Close();
+        LevelManager.Instance?.RestartLevel();
+    }
+
+    /// <summary>Asks for a confirmation before everything but the cinemas' purchases is deleted.</summary>
+    public void AskClearData() => confirmPanel?.Show();
+
+    public void ConfirmClearData()
+    {
+        Close();
+        LevelManager.Instance?.ClearDataAndRestart();
+    }
+
+    public void CancelClearData() => confirmPanel?.Hide();
+
+    public void Quit() => World.Quit();
+
+    private void Close()
+    {
+        IsOpen = false;
+        confirmPanel?.Hide();
+        panel?.Hide();
+    }
+
+    private bool GameIsRunning()
+        => titleScreen is null || (titleScreen.HasStarted && titleScreen.StartFrame < World.Clock.FrameCount);
+}

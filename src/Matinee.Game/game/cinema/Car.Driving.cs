@@ -1,0 +1,93 @@
+/// <summary>
+/// How a car keeps to the road: it turns off and back on at the road point abreast of its parking
+/// place, so that it never cuts across the other places, and it brakes for the car in front.
+/// </summary>
+public partial class Car
+{
+    /// <summary>The look-ahead ray starts this high above the car's origin, so that it meets other cars' bodies.</summary>
+    private const float LookAheadHeight = 0.5f;
+
+    /// <summary>Scratch list for the look-ahead ray, shared by every car (all run on the main thread).</summary>
+    private static readonly List<RaycastHit> LookAheadHits = new();
+
+    private static int _carsSent;
+
+    private bool _hasTurnPoint;
+    private Vector3 _tripTarget;
+    private Car? _brakingFor;
+    private int _serial;
+
+    /// <summary>Heads for <paramref name="target"/>, by way of the road point where the car turns off or back on.</summary>
+    private void DriveTo(Vector3 target)
+    {
+        var agent = navigationAgent;
+        if (agent is null)
+        {
+            return;
+        }
+
+        _tripTarget = target;
+        var road = pathManager;
+        _hasTurnPoint = false;
+        if (road is not null)
+        {
+            // Leaving a place: back onto the road first. Arriving at one: along the road to the turn.
+            _hasTurnPoint = road.TryGetTurnPoint(Transform.Position, out var turn) || road.TryGetTurnPoint(target, out turn);
+            if (_hasTurnPoint)
+            {
+                agent.SetDestination(turn);
+                return;
+            }
+        }
+
+        agent.SetDestination(target);
+    }
+
+    /// <summary>Stands still while another car is within <see cref="dis"/> ahead.</summary>
+    private void LookAhead()
+    {
+        var agent = navigationAgent;
+        if (agent is null || !agent.Enabled)
+        {
+            _brakingFor = null;
+            return;
+        }
+
+        var origin = Transform.Position + new Vector3(0f, LookAheadHeight, 0f);
+        _brakingFor = CarAhead(origin, Transform.Forward);
+        agent.Speed = _brakingFor is null ? DriveSpeed : 0f;
+    }
+
+    // Every hit is looked at, so that a pedestrian or a trigger in front does not hide the car behind it.
+    private Car? CarAhead(Vector3 origin, Vector3 direction)
+    {
+        var hits = LookAheadHits;
+        World.Physics.RaycastAll(origin, direction, hits, dis);
+        Car? ahead = null;
+        for (var i = 0; i < hits.Count && ahead is null; i++)
+        {
+            var car = hits[i].Collider.SceneObject.GetComponent<Car>();
+            if (car is not null && !ReferenceEquals(car, this) && !HasRightOfWayOver(car))
+            {
+                ahead = car;
+            }
+        }
+
+        hits.Clear();
+        return ahead;
+    }
+
+    /// <summary>
+    /// Two cars that each see the other ahead would wait for ever (one turning out of its place across
+    /// the other's way): the leaving car goes first, else the one sent earlier.
+    /// </summary>
+    private bool HasRightOfWayOver(Car other)
+    {
+        if (!ReferenceEquals(other._brakingFor, this))
+        {
+            return false;
+        }
+
+        return isExit != other.isExit ? isExit : _serial < other._serial;
+    }
+}

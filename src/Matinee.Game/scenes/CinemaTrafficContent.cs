@@ -1,0 +1,48 @@
+/// <summary>
+/// Adds the cinema's arrivals and food to one level object: the spawn points and exit of walking
+/// customers, the car road with its parking places and car looks, the popcorn station that is open
+/// from the start, and the soda station, storage and dustbin that purchase pads reveal later.
+/// </summary>
+public static partial class CinemaTrafficContent
+{
+    public const string PopcornStationName = "PopcornStation";
+    public const string SodaStationName = "SodaStation";
+    public const string StorageName = "Storage";
+    public const string DustbinName = "Dustbin";
+    public const string RoadName = "CarRoad";
+
+    /// <summary>Entry 0 is also where walking customers leave; the others are where they appear later on.</summary>
+    public static readonly Vector3[] SpawnPointPositions = [new(0f, 0f, -15f), new(-4f, 0f, -15f), new(4f, 0f, -15f)];
+
+    /// <summary>
+    /// Builds this content under <paramref name="level"/> and wires it to the level's
+    /// <paramref name="customerManager"/> (its spawn points and its road).
+    /// </summary>
+    public static void Build(SceneContext context, SceneObject level, int levelIndex, CustomerManager customerManager)
+    {
+        var palette = CinemaPalette.ForLevel(levelIndex);
+        customerManager.customerSpawnPoint = BuildSpawnPoints(level.Transform);
+        customerManager.pathManager = BuildRoad(level.Transform, levelIndex);
+
+        var kinds = PlayerContent.Kinds(context.World);
+        BuildFoodStation(level.Transform, PopcornStationName, PopcornStationPosition, facingEast: true, kinds.PopCorn, palette);
+        var soda = BuildFoodStation(level.Transform, SodaStationName, SodaStationPosition, facingEast: false, kinds.Soda, palette);
+        soda.SceneObject.SetActive(false);
+
+        BuildStorage(level.Transform, [kinds.PopCorn, kinds.Soda], palette).SceneObject.SetActive(false);
+        BuildDustbin(level.Transform, palette).SceneObject.SetActive(false);
+    }
+
+    private static Transform[] BuildSpawnPoints(Transform level)
+    {
+        var points = new Transform[SpawnPointPositions.Length];
+        for (var i = 0; i < points.Length; i++)
+        {
+            var point = new SceneObject(i == 0 ? "CustomerExit" : "CustomerSpawn" + i, level);
+            point.Transform.LocalPosition = SpawnPointPositions[i];
+            points[i] = point.Transform;
+        }
+
+        return points;
+    }
+}

@@ -1,0 +1,144 @@
+using System.Numerics;
+using Matinee.Engine;
+using static Matinee.Engine.Tests.Physics.PhysicsFixture;
+
+namespace Matinee.Engine.Tests.Physics;
+
+public sealed class TriggerTests
+{
+    private const float Frame = 1f / 50f;
+
+    /// <summary>Stands in for a navigation agent: a component that moves its object.</summary>
+    private sealed class Walker : Behaviour, IMovingBody
+    {
+        public Vector3 Step;
+
+        protected override void FixedUpdate() => Transform.Position += Step;
+    }
+
+    [Fact]
+    public void A_mover_passing_through_a_volume_gets_enter_then_stays_then_one_exit_on_both_objects()
+    {
+        using var world = new World();
+        Floor();
+        var volume = Box("Desk", new Vector3(0f, 1f, 0f), new Vector3(2f, 2f, 2f), trigger: true);
+        var mover = Mover("Player", new Vector3(-4.1f, 0.02f, 0f));
+        var log = TriggerLog.On(new List<string>(), volume, mover);
+
+        for (var frame = 0; frame < 40; frame++)
+        {
+            mover.Move(new Vector3(0.25f, 0f, 0f));
+            world.Step(Frame);
+        }
+
+        // The capsule (radius 0.5) overlaps the 2-unit box while its feet are within 1.5 of the centre: twelve steps.
+        var deskSide = log.Where(e => e.StartsWith("Desk:")).ToList();
+        var expected = new List<string> { "Desk:Enter:Player" };
+        expected.AddRange(Enumerable.Repeat("Desk:Stay:Player", 11));
+        expected.Add("Desk:Exit:Player");
+        Assert.Equal(expected, deskSide);
+        Assert.Equal(deskSide.Select(e => e.Replace("Desk:", "Player:").Replace(":Player", ":Desk")), log.Where(e => e.StartsWith("Player:")));
+        Assert.Equal(0, world.Physics.TriggerPairCount);
+    }
+
+    public enum EndBy
+    {
+        DisablingTheMover,
+        DeactivatingTheMover,
+        DestroyingTheMover,
+        DisablingTheVolume,
+        DestroyingTheVolume,
+    }
+
+    [Theory]
+    [InlineData(EndBy.DisablingTheMover)]
+    [InlineData(EndBy.DeactivatingTheMover)]
+    [InlineData(EndBy.DestroyingTheMover)]
+    [InlineData(EndBy.DisablingTheVolume)]
+    [InlineData(EndBy.DestroyingTheVolume)]
+    public void Switching_off_or_destroying_either_side_delivers_one_exit_and_nothing_after(EndBy how)
+    {
+        using var world = new World();
+        var volume = Box("Pad", new Vector3(0f, 1f, 0f), new Vector3(3f, 2f, 3f), trigger: true);
+        var mover = Mover("Player", new Vector3(0f, 0f, 0f));
+        var log = TriggerLog.On(new List<string>(), volume, mover);
+        world.RunFrames(3);
+        Assert.Equal("Pad:Enter:Player", log[0]);
+
+        log.Clear();
+        switch (how)
+        {
+            case EndBy.DisablingTheMover: mover.Enabled = false; break;
+            case EndBy.DeactivatingTheMover: mover.SceneObject.SetActive(false); break;
+            case EndBy.DestroyingTheMover: Component.Destroy(mover.SceneObject); break;
+            case EndBy.DisablingTheVolume: volume.Enabled = false; break;
+            default: Component.Destroy(volume.SceneObject); break;
+        }
+
+        world.RunFrames(10);
+        var exits = log.Where(e => e.Contains(":Exit:")).ToList();
+        Assert.Contains("Pad:Exit:Player", exits);
+        Assert.Equal(exits.Distinct().Count(), exits.Count);
+        Assert.Equal(exits.Count, log.Count(e => !e.Contains(":Stay:")));
+        Assert.Equal(log.Count, log.FindLastIndex(e => e.Contains(":Exit:")) + 1);
+        Assert.Equal(0, world.Physics.TriggerPairCount);
+    }
+
+    [Fact]
+    public void Static_colliders_never_trigger_but_bodies_agents_and_moving_triggers_do()
+    {
+        using var world = new World();
+        var floor = Floor();
+        var log = new List<string>();
+        var desk = Box("Desk", new Vector3(0f, 1f, 0f), new Vector3(2f, 2f, 2f), trigger: true);
+        Box("Table", new Vector3(0f, 0.5f, 0f), new Vector3(1f, 1f, 1f));
+        TriggerLog.On(log, desk, floor);
+
+        var ball = Sphere("Ball", new Vector3(0f, 3f, 0f), 0.25f);
+        ball.SceneObject.AddComponent<RigidBody>();
+
+        var endPoint = Box("EndPoint", new Vector3(10f, 1f, 0f), new Vector3(2f, 2f, 2f), trigger: true);
+        var car = Box("Car", new Vector3(7f, 1f, 0f), new Vector3(1f, 1f, 1f), trigger: true);
+        car.SceneObject.AddComponent<Walker>().Step = new Vector3(0.1f, 0f, 0f);
+        world.Physics.MovingBodiesChanged();
+        TriggerLog.On(log, endPoint);
+
+        world.RunSeconds(1.5f);
+
+        Assert.Contains("Desk:Enter:Ball", log);
+        Assert.Contains("EndPoint:Enter:Car", log);
+        Assert.DoesNotContain(log, e => e.Contains("Table"));
+        Assert.DoesNotContain(log, e => e.StartsWith("Desk:") && e.EndsWith(":Floor"));
+    }
+
+    [Fact]
+    public void A_switched_off_behaviour_still_hears_its_trigger()
+    {
+        using var world = new World();
+        var volume = Box("Tag", new Vector3(0f, 1f, 0f), new Vector3(2f, 2f, 2f), trigger: true);
+        var log = TriggerLog.On(new List<string>(), volume);
+        volume.SceneObject.GetComponent<TriggerLog>()!.Enabled = false;
+        Mover("Player", new Vector3(0f, 0f, 0f));
+
+        world.RunFrames(2);
+
+        Assert.Equal("Tag:Enter:Player", log[0]);
+    }
+
+    [Fact]
+    public void A_child_trigger_of_the_player_does_not_pair_with_the_players_own_mover()
+    {
+        using var world = new World();
+        var mover = Mover("Player", Vector3.Zero);
+        var reach = new SceneObject("Reach", mover.Transform);
+        var sensor = reach.AddComponent<SphereCollider>();
+        sensor.Radius = 2f;
+        sensor.IsTrigger = true;
+        var coin = Sphere("Coin", new Vector3(1.5f, 0f, 0f), 0.2f, trigger: true);
+        var log = TriggerLog.On(new List<string>(), mover, coin);
+
+        world.RunFrames(3);
+
+        Assert.Equal(new[] { "Coin:Enter:Reach" }, log.Where(e => e.Contains("Enter")).ToArray());
+    }
+}
