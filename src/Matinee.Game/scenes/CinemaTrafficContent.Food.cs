@@ -20,7 +20,7 @@ public static partial class CinemaTrafficContent
     /// A station whose counter stands against a side wall and faces the lobby: east for the west wall,
     /// west for the east wall. Its volume covers the floor in front of the counter.
     /// </summary>
-    private static ResourceManager BuildFoodStation(Transform level, string name, Vector3 position, bool facingEast, CollectibleInfo kind, CinemaPalette palette)
+    private static ResourceManager BuildFoodStation(Transform level, string name, Vector3 position, bool facingEast, CollectibleInfo kind, bool isPopcorn, CinemaPalette palette)
     {
         var station = new SceneObject(name, level);
         station.Transform.LocalPosition = position;
@@ -33,7 +33,7 @@ public static partial class CinemaTrafficContent
         CinemaShapes.Part(t, "Sign", PrimitiveMesh.Cube, new Vector3(0f, 2.1f, -0.4f), new Vector3(1.3f, 0.45f, 0.08f), palette.Marking);
         CinemaShapes.FloorMark(t, "ServingSpot", new Vector3(0f, 0f, 1.3f), new Vector2(1.2f, 0.9f), palette.CounterTop);
 
-        var counterItem = BuildCounterItem(t, kind);
+        var counterItem = BuildCounterItem(t, isPopcorn);
         var pickUp = new SceneObject("PickUpPoint", t);
         pickUp.Transform.LocalPosition = new Vector3(0.5f, 0f, 1.2f);
 
@@ -49,13 +49,13 @@ public static partial class CinemaTrafficContent
         return resources;
     }
 
-    /// <summary>The item shown on the counter: a striped popcorn box, or a cup with a straw for any other kind.</summary>
-    private static SceneObject BuildCounterItem(Transform station, CollectibleInfo kind)
+    /// <summary>The item shown on the counter: a striped popcorn box, or a soda cup with a straw.</summary>
+    private static SceneObject BuildCounterItem(Transform station, bool isPopcorn)
     {
         var item = new SceneObject("CounterItem", station);
         item.Transform.LocalPosition = new Vector3(0f, CounterHeight + 0.06f, 0f);
         var t = item.Transform;
-        if (kind.name == "PopCorn")
+        if (isPopcorn)
         {
             CinemaShapes.Part(t, "Box", PrimitiveMesh.Cube, new Vector3(0f, 0.2f, 0f), new Vector3(0.32f, 0.4f, 0.32f), CounterItemColor);
             CinemaShapes.Part(t, "Stripe", PrimitiveMesh.Cube, new Vector3(0f, 0.2f, 0f), new Vector3(0.1f, 0.41f, 0.33f), PopcornRed);

@@ -25,8 +25,8 @@ public static partial class CinemaTrafficContent
         customerManager.pathManager = BuildRoad(level.Transform, levelIndex);
 
         var kinds = PlayerContent.Kinds(context.World);
-        BuildFoodStation(level.Transform, PopcornStationName, PopcornStationPosition, facingEast: true, kinds.PopCorn, palette);
-        var soda = BuildFoodStation(level.Transform, SodaStationName, SodaStationPosition, facingEast: false, kinds.Soda, palette);
+        BuildFoodStation(level.Transform, PopcornStationName, PopcornStationPosition, facingEast: true, kinds.PopCorn, isPopcorn: true, palette);
+        var soda = BuildFoodStation(level.Transform, SodaStationName, SodaStationPosition, facingEast: false, kinds.Soda, isPopcorn: false, palette);
         soda.SceneObject.SetActive(false);
 
         BuildStorage(level.Transform, [kinds.PopCorn, kinds.Soda], palette).SceneObject.SetActive(false);

@@ -1,0 +1,100 @@
+using System.Numerics;
+using Matinee.Engine;
+
+namespace Matinee.Engine.Tests.Physics;
+
+public sealed class ShapeDistanceTests
+{
+    /// <summary>
+    /// Reference distance by alternating projections: between two convex volumes the point pair converges to a
+    /// closest pair, slowly but surely.
+    /// </summary>
+    private static float ReferenceDistance(in WorldShape a, in WorldShape b)
+    {
+        var pa = a.Center;
+        var pb = b.Center;
+        for (var i = 0; i < 4000; i++)
+        {
+            pb = Project(b, pa);
+            pa = Project(a, pb);
+        }
+
+        return Vector3.Distance(pa, pb);
+    }
+
+    private static Vector3 Project(in WorldShape shape, Vector3 point)
+    {
+        var core = shape.ClosestCorePoint(point);
+        var offset = point - core;
+        var length = offset.Length();
+        return length <= shape.Radius ? point : core + offset * (shape.Radius / length);
+    }
+
+    private static WorldShape RandomShape(Random random, int kind)
+    {
+        Vector3 Next(float scale) => new((float)(random.NextDouble() * 2 - 1) * scale, (float)(random.NextDouble() * 2 - 1) * scale, (float)(random.NextDouble() * 2 - 1) * scale);
+        var center = Next(3f);
+        var rotation = Quaternion.Normalize(new Quaternion(Next(1f), (float)random.NextDouble() + 0.1f));
+        return kind switch
+        {
+            0 => WorldShape.Box(center, rotation, Vector3.Abs(Next(1.5f)) + new Vector3(0.05f)),
+            1 => WorldShape.Sphere(center, (float)random.NextDouble() + 0.1f),
+            _ => WorldShape.Capsule(center, center + Next(1.5f), (float)random.NextDouble() * 0.8f + 0.05f),
+        };
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(0, 1)]
+    [InlineData(0, 2)]
+    [InlineData(2, 0)]
+    [InlineData(2, 2)]
+    [InlineData(1, 2)]
+    public void The_signed_distance_matches_a_slow_reference_for_random_shapes(int kindA, int kindB)
+    {
+        var random = new Random(1234 + kindA * 10 + kindB);
+        var separated = 0;
+        for (var trial = 0; trial < 150; trial++)
+        {
+            var a = RandomShape(random, kindA);
+            var b = RandomShape(random, kindB);
+            var reference = ReferenceDistance(a, b);
+
+            var signed = ShapeDistance.Signed(a, b, out var normal);
+
+            Assert.Equal(reference > 1e-3f, ShapeDistance.Overlaps(a, b) == false);
+            if (reference > 1e-3f)
+            {
+                separated++;
+                Assert.Equal(reference, signed, 2e-3f);
+                Assert.Equal(1f, normal.Length(), 1e-3f);
+                var probe = ShapeDistance.Signed(a.Translated(normal * 0.01f), b, out _);
+                Assert.True(probe > signed, "moving along the normal separates the shapes");
+            }
+            else
+            {
+                Assert.True(signed <= 2e-3f);
+            }
+        }
+
+        Assert.InRange(separated, 20, 150);
+    }
+
+    [Fact]
+    public void A_sweep_stops_a_contact_gap_short_whatever_the_distance_and_ignores_moves_that_part()
+    {
+        var floor = WorldShape.Box(new Vector3(0f, -0.05f, 0f), Quaternion.Identity, new Vector3(50f, 0.05f, 50f));
+        var ball = WorldShape.Sphere(new Vector3(0f, 2f, 0f), 0.5f);
+
+        Assert.True(ShapeSweep.Cast(ball, -Vector3.UnitY, 1e6f, floor, 0.01f, out var down, out var normal));
+        Assert.Equal(1.49f, down, 1e-3f);
+        Assert.Equal(Vector3.UnitY, normal);
+        Assert.False(ShapeSweep.Cast(ball, Vector3.UnitY, 1e6f, floor, 0.01f, out _, out _));
+        Assert.False(ShapeSweep.Cast(ball, -Vector3.UnitY, 1.4f, floor, 0.01f, out _, out _));
+
+        var resting = ball.Translated(new Vector3(0f, -1.49f, 0f));
+        Assert.False(ShapeSweep.Cast(resting, Vector3.UnitX, 30f, floor, 0.01f, out _, out _));
+        Assert.True(ShapeSweep.Cast(resting, -Vector3.UnitY, 30f, floor, 0.01f, out var pressed, out _));
+        Assert.Equal(0f, pressed);
+    }
+}
