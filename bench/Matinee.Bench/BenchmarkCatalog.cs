@@ -6,6 +6,8 @@ public static class BenchmarkCatalog
     public static IReadOnlyList<IBenchmark> All { get; } = new IBenchmark[]
     {
         new FrameLoopBenchmark(),
+        new PhysicsBenchmark(),
+        new NavigationBenchmark(),
         new WindowBenchmark(),
     };
 }

@@ -39,7 +39,8 @@ public static class WindowTestScene
         var path = new SceneObject("Guide line").AddComponent<LineRenderer>();
         path.SetPositions(new[] { new Vector3(-4f, 0.05f, -3.5f), new Vector3(0f, 0.05f, -1f), new Vector3(4f, 0.05f, -3.5f) });
         path.StartWidth = path.EndWidth = 0.25f;
-        path.Color = new Color(0.2f, 0.9f, 0.95f);
+        path.TextureMode = LineTextureMode.Tile;
+        path.Material = new Material { Color = new Color(0.2f, 0.9f, 0.95f), MainTexture = Stripes(), Unlit = true };
         path.EndColor = new Color(0.2f, 0.9f, 0.95f);
 
         var sparks = new SceneObject("Sparks").AddComponent<ParticleEffect>();
@@ -50,8 +51,42 @@ public static class WindowTestScene
         sparks.RateOverTime = 30f;
         sparks.StartColor = new Color(1f, 0.95f, 0.6f);
 
+        BuildSecurityScreen();
         BuildPriceTag();
-        BuildInterface();
+        var field = BuildInterface();
+        var driver = new SceneObject("Driver").AddComponent<WindowTestDriver>();
+        driver.Line = path;
+        driver.Field = field;
+    }
+
+    /// <summary>A second camera films the set from behind; its picture shows on a screen at the back.</summary>
+    private static void BuildSecurityScreen()
+    {
+        var feed = new RenderTexture(320, 180);
+        var filming = new SceneObject("Security camera").AddComponent<Camera>();
+        filming.TargetTexture = feed;
+        filming.ClearColor = new Color(0.1f, 0.1f, 0.12f);
+        filming.Transform.Position = new Vector3(0f, 4f, 8f);
+        filming.Transform.Rotation = MathUtil.Euler(25f, 180f, 0f);
+
+        var screen = Primitive("Screen", PrimitiveMesh.Quad, new Vector3(-5.6f, 1.6f, 3.5f), new Vector3(3.2f, 1.8f, 1f), Color.White);
+        screen.GetComponent<MeshRenderer>()!.Material = new Material { MainTexture = feed, Unlit = true };
+        Primitive("Screen frame", PrimitiveMesh.Cube, new Vector3(-5.6f, 1.6f, 3.58f), new Vector3(3.4f, 2f, 0.1f), new Color(0.2f, 0.18f, 0.17f));
+    }
+
+    private static Texture2D Stripes()
+    {
+        var texture = new Texture2D(16, 4, "Stripes");
+        for (var x = 0; x < 16; x++)
+        {
+            for (var y = 0; y < 4; y++)
+            {
+                texture.SetPixel(x, y, x < 8 ? Color.White : new Color(1f, 1f, 1f, 0.25f));
+            }
+        }
+
+        texture.Apply();
+        return texture;
     }
 
     private static SceneObject Primitive(string name, PrimitiveMesh mesh, Vector3 position, Vector3 scale, Color color, float yaw = 0f)
@@ -86,7 +121,7 @@ public static class WindowTestScene
         price.Color = new Color(0.5f, 1f, 0.5f);
     }
 
-    private static void BuildInterface()
+    private static InputField BuildInterface()
     {
         var root = new SceneObject("Interface");
         var canvas = root.AddComponent<Canvas>();
@@ -119,6 +154,25 @@ public static class WindowTestScene
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0.6f;
+
+        var play = TopLeft("Play button", root.Transform, new Rect(1040f, 600f, 200f, 70f));
+        play.AddComponent<Image>().Color = new Color(0.25f, 0.6f, 0.35f);
+        play.AddComponent<Button>();
+        var playCaption = TopLeft("Play caption", play.Transform, new Rect(0f, 0f, 200f, 70f)).AddComponent<Label>();
+        playCaption.Text = "Play";
+        playCaption.FontSize = 32;
+        playCaption.Alignment = TextAnchor.MiddleCenter;
+
+        var nameBox = TopLeft("Name field", root.Transform, new Rect(40f, 600f, 360f, 60f));
+        nameBox.AddComponent<Image>().Color = new Color(1f, 1f, 1f, 0.9f);
+        var field = nameBox.AddComponent<InputField>();
+        field.Text = "Cinema name";
+        var fieldText = TopLeft("Name text", nameBox.Transform, new Rect(12f, 0f, 336f, 60f)).AddComponent<Label>();
+        fieldText.FontSize = 28;
+        fieldText.Alignment = TextAnchor.MiddleLeft;
+        fieldText.Color = new Color(0.15f, 0.15f, 0.2f);
+        field.TextComponent = fieldText;
+        return field;
     }
 
     /// <summary>An element placed by a rectangle in window pixels from the top-left corner.</summary>

@@ -75,8 +75,9 @@ internal sealed class ImagePainter
         var center = RadialCenter(image, rect);
         var steps = Math.Max(1, (int)MathF.Ceiling(MathF.Abs(sweepDegrees) / RadialStepDegrees));
 
+        // Textured triangles go in as quads with a repeated corner: the batch keeps textures only for quads.
         Rlgl.SetTexture(texture.Id);
-        Rlgl.Begin(Raylib_cs.DrawMode.Triangles);
+        Rlgl.Begin(Raylib_cs.DrawMode.Quads);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         var previous = EdgePoint(rect, center, startDegrees);
         for (var i = 1; i <= steps; i++)
@@ -177,6 +178,7 @@ internal sealed class ImagePainter
     {
         Vertex(a, rect, source, textureSize, screenHeight);
         Vertex(b, rect, source, textureSize, screenHeight);
+        Vertex(c, rect, source, textureSize, screenHeight);
         Vertex(c, rect, source, textureSize, screenHeight);
     }
 

@@ -38,11 +38,15 @@ public sealed partial class Animator
     /// <summary>True while a trigger is set and no transition has consumed it yet.</summary>
     public bool IsTriggerSet(int hash) => Read(hash) != 0f;
 
+    public bool IsTriggerSet(string name) => IsTriggerSet(StringToHash(name));
+
     public bool HasParameter(int hash)
     {
         Bind();
         return _slotIndex.ContainsKey(hash);
     }
+
+    public bool HasParameter(string name) => HasParameter(StringToHash(name));
 
     private float Read(int hash)
     {

@@ -38,7 +38,7 @@ public sealed class AudioSource : Behaviour
 
     public bool Mute { get; set; }
 
-    /// <summary>Starts the clip when the source is first enabled.</summary>
+    /// <summary>Starts the clip each time the source becomes enabled and active.</summary>
     public bool PlayOnAwake { get; set; } = true;
 
     public AudioMixerGroup? OutputGroup { get; set; }
@@ -61,8 +61,6 @@ public sealed class AudioSource : Behaviour
 
     /// <summary>Increments at every Play, so the sound device knows to start the clip again from the top.</summary>
     public int PlayGeneration { get; private set; }
-
-    private bool _playedOnAwake;
 
     /// <summary>Plays the clip from the start; a playing source starts over.</summary>
     public void Play()
@@ -133,9 +131,8 @@ public sealed class AudioSource : Behaviour
     internal override void EngineEnable()
     {
         World.Audio.Add(this);
-        if (PlayOnAwake && !_playedOnAwake)
+        if (PlayOnAwake)
         {
-            _playedOnAwake = true;
             Play();
         }
     }
@@ -152,7 +149,6 @@ public sealed class AudioSource : Behaviour
         IsPlaying = false;
         IsPaused = false;
         _time = 0f;
-        _playedOnAwake = false;
         PlayGeneration = 0;
     }
 }

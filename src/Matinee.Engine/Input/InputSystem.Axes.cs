@@ -64,9 +64,9 @@ public sealed partial class InputSystem
         {
             case Horizontal: return smoothed ? _move.X : _moveRaw.X;
             case Vertical: return smoothed ? _move.Y : _moveRaw.Y;
-            case "Mouse X": return Devices.MouseDelta.X * MouseSensitivity;
-            case "Mouse Y": return Devices.MouseDelta.Y * MouseSensitivity;
-            case "Mouse ScrollWheel": return Devices.MouseScroll;
+            case "Mouse X": return MouseDelta.X * MouseSensitivity;
+            case "Mouse Y": return MouseDelta.Y * MouseSensitivity;
+            case "Mouse ScrollWheel": return MouseScroll;
             default:
                 WarnUnknown("axis", axisName);
                 return 0f;

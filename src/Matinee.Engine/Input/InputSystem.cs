@@ -30,6 +30,12 @@ public sealed partial class InputSystem
     /// <summary>The mouse position this frame, in pixels from the bottom-left corner.</summary>
     public Vector2 MousePosition { get; private set; }
 
+    /// <summary>How far the mouse moved this frame, in pixels.</summary>
+    public Vector2 MouseDelta { get; private set; }
+
+    /// <summary>Wheel turn this frame.</summary>
+    public float MouseScroll { get; private set; }
+
     /// <summary>The characters typed this frame.</summary>
     public string InputString => _inputString;
 
@@ -80,6 +86,8 @@ public sealed partial class InputSystem
         }
 
         MousePosition = Devices.MousePosition;
+        MouseDelta = Devices.MouseDelta;
+        MouseScroll = Devices.MouseScroll;
         CaptureTyped();
         AnyKey = false;
         AnyKeyDown = false;

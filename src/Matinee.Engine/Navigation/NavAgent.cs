@@ -11,11 +11,14 @@ namespace Matinee.Engine;
 /// </summary>
 public sealed partial class NavAgent : Behaviour, IMovingBody
 {
-    [NotCloned]
-    private List<Vector3> _corners = new();
+    // Room for the corners of most paths up front, so that walking allocates nothing after the first trips.
+    private const int CornerCapacity = 16;
 
     [NotCloned]
-    private List<float> _lengthAfter = new();
+    private List<Vector3> _corners = new(CornerCapacity);
+
+    [NotCloned]
+    private List<float> _lengthAfter = new(CornerCapacity);
 
     private Vector3 _destination;
     private bool _pathPending;
@@ -171,8 +174,8 @@ public sealed partial class NavAgent : Behaviour, IMovingBody
     internal override void ResetForClone()
     {
         base.ResetForClone();
-        _corners = new List<Vector3>();
-        _lengthAfter = new List<float>();
+        _corners = new List<Vector3>(CornerCapacity);
+        _lengthAfter = new List<float>(CornerCapacity);
         _pathPending = false;
         HasPath = false;
         PathStatus = NavPathStatus.Invalid;

@@ -4,9 +4,10 @@ namespace Matinee.Engine;
 
 public sealed partial class PhysicsWorld
 {
-    private readonly Dictionary<long, TriggerPair> _pairs = new();
-    private readonly List<TriggerEvent> _events = new();
-    private readonly List<long> _endedPairs = new();
+    // Sized for a busy cinema up front, so that a new record crowd does not grow them mid-game.
+    private readonly Dictionary<long, TriggerPair> _pairs = new(1024);
+    private readonly List<TriggerEvent> _events = new(1024);
+    private readonly List<long> _endedPairs = new(256);
     private int _triggerStep;
     private bool _delivering;
 

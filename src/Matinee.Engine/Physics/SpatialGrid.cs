@@ -11,6 +11,9 @@ internal sealed class SpatialGrid
     private const int MaxCellsPerQuery = 256;
     private const float CoordinateLimit = 1e8f;
 
+    // Room for a crowd in one cell, so that cells rarely grow once the game runs.
+    private const int CellCapacity = 16;
+
     private readonly float _inverseCellSize;
     private readonly Dictionary<long, List<Collider>> _cells = new();
     private readonly List<Collider> _oversize = new();
@@ -149,7 +152,7 @@ internal sealed class SpatialGrid
         var key = Key(x, z);
         if (!_cells.TryGetValue(key, out var cell))
         {
-            cell = new List<Collider>(4);
+            cell = new List<Collider>(CellCapacity);
             _cells.Add(key, cell);
         }
 

@@ -18,7 +18,6 @@ public sealed partial class ParticleEffect : Behaviour
     private int _burstsFired;
     private bool _playing;
     private bool _emitting;
-    private bool _startedOnce;
     private RandomSource? _random;
 
     /// <summary>Seconds of one emission cycle.</summary>
@@ -27,6 +26,7 @@ public sealed partial class ParticleEffect : Behaviour
     /// <summary>Starts a new cycle when one ends; otherwise emission stops after <see cref="Duration"/>.</summary>
     public bool Loop { get; set; } = true;
 
+    /// <summary>Plays each time the effect becomes enabled and active.</summary>
     public bool PlayOnAwake { get; set; } = true;
 
     /// <summary>Seconds between Play and the first emission.</summary>
@@ -137,7 +137,7 @@ public sealed partial class ParticleEffect : Behaviour
     {
         World.Rendering.Add(this);
         _random ??= World.Rendering.NextEffectRandom();
-        if (PlayOnAwake && !_startedOnce)
+        if (PlayOnAwake)
         {
             PlaySelf();
         }
@@ -156,7 +156,6 @@ public sealed partial class ParticleEffect : Behaviour
         _count = 0;
         _playing = false;
         _emitting = false;
-        _startedOnce = false;
         _random = null;
     }
 
@@ -203,7 +202,6 @@ public sealed partial class ParticleEffect : Behaviour
 
     private void PlaySelf()
     {
-        _startedOnce = true;
         if (_playing)
         {
             return;

@@ -16,6 +16,11 @@ public sealed class Canvas : Behaviour
     private int _sortingOrder;
     private float _appliedScale = float.NaN;
     private int _appliedScreenVersion = -1;
+    private bool _placedOnScreen;
+    private Vector3 _savedPosition;
+    private Quaternion _savedRotation = Quaternion.Identity;
+    private Vector3 _savedScale = Vector3.One;
+    private Vector2 _savedPivot = new(0.5f);
 
     public CanvasRenderMode RenderMode
     {
@@ -161,12 +166,30 @@ public sealed class Canvas : Behaviour
         _appliedScale = ScaleFactor;
         if (_renderMode == CanvasRenderMode.ScreenSpaceOverlay && IsRootCanvas)
         {
+            if (!_placedOnScreen)
+            {
+                // Kept so that switching to world space (usually right after adding the canvas) gives the placement back.
+                _savedPosition = Transform.LocalPosition;
+                _savedRotation = Transform.LocalRotation;
+                _savedScale = Transform.LocalScale;
+                _savedPivot = rect.Pivot;
+                _placedOnScreen = true;
+            }
+
             rect.Pivot = Vector2.Zero;
             rect.SetAnchors(Vector2.Zero, Vector2.Zero);
             var parentScale = Transform.Parent?.LossyScale ?? Vector3.One;
             Transform.Position = Vector3.Zero;
             Transform.Rotation = Quaternion.Identity;
             Transform.LocalScale = new Vector3(_appliedScale / parentScale.X, _appliedScale / parentScale.Y, _appliedScale / parentScale.Z);
+        }
+        else if (_placedOnScreen)
+        {
+            _placedOnScreen = false;
+            Transform.LocalPosition = _savedPosition;
+            Transform.LocalRotation = _savedRotation;
+            Transform.LocalScale = _savedScale;
+            rect.Pivot = _savedPivot;
         }
 
         RectTransform.SyncChildren(Transform);

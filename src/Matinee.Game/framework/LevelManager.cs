@@ -21,8 +21,9 @@ public sealed class LevelManager : Singleton<LevelManager>
 
     protected override void Start() => StartRoutine(CoverFirstSecond());
 
-    /// <summary>Reloads the scene that was active when the manager started.</summary>
-    public void RestartLevel() => StartRoutine(LoadLevelAsynchronously(_activeSceneName));
+    /// <summary>Reloads the scene that was active when the manager started (the active one, before its first frame).</summary>
+    public void RestartLevel()
+        => StartRoutine(LoadLevelAsynchronously(_activeSceneName.Length > 0 ? _activeSceneName : World.Scenes.ActiveName));
 
     /// <summary>Deletes every preference (the cinemas' save files stay), then reloads.</summary>
     public void ClearDataAndRestart()

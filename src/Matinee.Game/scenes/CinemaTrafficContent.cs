@@ -12,6 +12,12 @@ public static partial class CinemaTrafficContent
     public const string RoadName = "CarRoad";
 
     /// <summary>Entry 0 is also where walking customers leave; the others are where they appear later on.</summary>
+    /// <summary>The walkable box: its top is the floor, and it reaches from past the road's ends to the north wall.</summary>
+    public static readonly Vector3 WalkableCenter = new(0f, -0.1f, -2f);
+    public static readonly Vector3 WalkableSize = new(64f, 0.2f, 36f);
+
+    private static readonly Color Grass = new(0.45f, 0.62f, 0.36f);
+
     public static readonly Vector3[] SpawnPointPositions = [new(0f, 0f, -15f), new(-4f, 0f, -15f), new(4f, 0f, -15f)];
 
     /// <summary>
@@ -21,16 +27,36 @@ public static partial class CinemaTrafficContent
     public static void Build(SceneContext context, SceneObject level, int levelIndex, CustomerManager customerManager)
     {
         var palette = CinemaPalette.ForLevel(levelIndex);
+        BuildWalkableGround(level.Transform);
         customerManager.customerSpawnPoint = BuildSpawnPoints(level.Transform);
         customerManager.pathManager = BuildRoad(level.Transform, levelIndex);
 
-        var kinds = PlayerContent.Kinds(context.World);
+        var kinds = ItemKinds.Of(context.World);
+        if (kinds is null)
+        {
+            context.World.Log.Warning("The item kinds are not built yet; level " + levelIndex + " gets no food stations.");
+            return;
+        }
+
         BuildFoodStation(level.Transform, PopcornStationName, PopcornStationPosition, facingEast: true, kinds.PopCorn, isPopcorn: true, palette);
         var soda = BuildFoodStation(level.Transform, SodaStationName, SodaStationPosition, facingEast: false, kinds.Soda, isPopcorn: false, palette);
         soda.SceneObject.SetActive(false);
 
         BuildStorage(level.Transform, [kinds.PopCorn, kinds.Soda], palette).SceneObject.SetActive(false);
         BuildDustbin(level.Transform, palette).SceneObject.SetActive(false);
+    }
+
+    /// <summary>
+    /// One walkable grid for the whole plot: the cinema floor and the strip outside its south wall with the
+    /// road, the car park and the spawn points, so that a path runs from the road through the entrance.
+    /// </summary>
+    private static void BuildWalkableGround(Transform level)
+    {
+        var ground = new SceneObject("WalkableGround", level);
+        CinemaShapes.Part(ground.Transform, "Grass", PrimitiveMesh.Cube, new Vector3(0f, -0.08f, -2f), new Vector3(70f, 0.04f, 42f), Grass);
+        var surface = ground.AddComponent<NavSurface>();
+        surface.Center = WalkableCenter;
+        surface.Size = WalkableSize;
     }
 
     private static Transform[] BuildSpawnPoints(Transform level)

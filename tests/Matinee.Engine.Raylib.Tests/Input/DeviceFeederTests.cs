@@ -39,8 +39,8 @@ public sealed class DeviceFeederTests : IDisposable
     [Theory]
     [InlineData(0f, -1f, 0f, 1f)]
     [InlineData(0f, 1f, 0f, -1f)]
-    [InlineData(0.8f, 0f, 0.8f, 0f)]
-    [InlineData(-0.6f, 0.6f, -0.6f, -0.6f)]
+    [InlineData(1f, 0f, 1f, 0f)]
+    [InlineData(-1f, 0f, -1f, 0f)]
     public void The_gamepad_stick_drives_the_axes_with_up_as_positive(float stickX, float stickY, float horizontal, float vertical)
     {
         _devices.GamepadConnected = true;

@@ -209,6 +209,35 @@ public sealed class NavAgentTests
         Assert.True(world.RunUntil(() => !agent.PathPending && agent.RemainingDistance < 0.2f, 10f));
     }
 
+    private sealed class VolumeLog : Behaviour
+    {
+        public List<string> Events { get; } = new();
+
+        protected override void OnTriggerEnter(Collider other) => Events.Add("enter " + other.Name);
+
+        protected override void OnTriggerExit(Collider other) => Events.Add("exit " + other.Name);
+    }
+
+    [Fact]
+    public void An_agent_walking_through_a_trigger_volume_enters_and_leaves_it()
+    {
+        using var world = FloorWith();
+        var volume = new SceneObject("Zone");
+        volume.Transform.Position = new Vector3(0f, 1f, 0f);
+        var zone = volume.AddComponent<BoxCollider>();
+        zone.Size = new Vector3(2f, 2f, 2f);
+        zone.IsTrigger = true;
+        var log = volume.AddComponent<VolumeLog>();
+        var agent = AgentAt(new Vector3(-5f, 0f, 0f));
+        var body = agent.SceneObject.AddComponent<CapsuleCollider>();
+        body.Center = new Vector3(0f, 1f, 0f);
+
+        agent.SetDestination(new Vector3(5f, 0f, 0f));
+        world.RunUntil(() => agent.RemainingDistance < 0.2f, 10f);
+
+        Assert.Equal(new[] { "enter Agent", "exit Agent" }, log.Events);
+    }
+
     [Fact]
     public void Warping_puts_the_agent_on_the_nearest_walkable_cell_and_drops_its_path()
     {

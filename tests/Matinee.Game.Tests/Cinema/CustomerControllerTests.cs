@@ -211,7 +211,7 @@ public sealed class CustomerControllerTests
         hall.isMovieStart = true;
         var pulses = new List<int>();
         f.Seat(hall, hall.allChairs[0], customer);
-        pulses.Add(1);
+        Assert.True(customer.animator!.GetCurrentStateInfo(0).IsName(CustomerPose.SitDownState));
         for (var frame = 0; frame < 60 * 200; frame++)
         {
             f.World.Step(1f / 60f);
@@ -223,10 +223,10 @@ public sealed class CustomerControllerTests
         }
 
         Assert.True(pulses.Count > 10, "the rest poses go on while the movie plays");
-        for (var i = 1; i < pulses.Count; i++)
+        for (var i = 0; i < pulses.Count; i++)
         {
             Assert.InRange(pulses[i], 3, 6);
-            Assert.NotEqual(pulses[i - 1], pulses[i]);
+            Assert.NotEqual(i == 0 ? 1 : pulses[i - 1], pulses[i]);
         }
     }
 

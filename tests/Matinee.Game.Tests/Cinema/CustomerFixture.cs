@@ -1,3 +1,4 @@
+using Matinee.Game.Tests.Support;
 using MARLOK;
 
 namespace Matinee.Game.Tests.Cinema;
@@ -13,15 +14,12 @@ internal sealed class CustomerFixture : IDisposable
     public static readonly Vector3 Away = new(100f, 0f, 100f);
 
     private readonly AnimatorController _animation = CustomerAnimation.Build();
+    private readonly GameWorld _game;
     private int _customers;
 
     public CustomerFixture(int seed = 11)
     {
-        StaticState.Reset();
-        World = new World(new WorldOptions { Seed = seed });
-        World.MakeCurrent();
-        Log = new MemoryLogSink();
-        World.Log.AddSink(Log);
+        _game = new GameWorld(seed);
 
         var game = new SceneObject("GameController");
         Game = game.AddComponent<GameController>();
@@ -37,9 +35,9 @@ internal sealed class CustomerFixture : IDisposable
         Manager = manager.AddComponent<CustomerManager>();
     }
 
-    public World World { get; }
+    public World World => _game.World;
 
-    public MemoryLogSink Log { get; }
+    public MemoryLogSink Log => _game.Log;
 
     public GameController Game { get; }
 
@@ -191,9 +189,9 @@ internal sealed class CustomerFixture : IDisposable
 
     /// <summary>An item kind with its template, as a food station hands it out.</summary>
     public static CollectibleInfo Kind<T>(string name)
-        where T : Collectible
+        where T : Collectible, new()
     {
-        var kind = new CollectibleInfo { name = name, _collectibleImage = SpriteFactory.Circle(name, 8, Color.White) };
+        var kind = new CollectibleInfo { Name = name, _collectibleImage = SpriteFactory.Circle(name, 8, Color.White) };
         var template = SceneObject.CreateTemplate(name);
         template.AddComponent<LayoutBox>().size = new Vector3(0.4f);
         var item = template.AddComponent<T>();
@@ -250,5 +248,5 @@ internal sealed class CustomerFixture : IDisposable
         return pile.AddComponent<MoneyStacker>();
     }
 
-    public void Dispose() => World.Dispose();
+    public void Dispose() => _game.Dispose();
 }

@@ -38,17 +38,26 @@ public sealed partial class LocalAdNetwork
         }
         else
         {
-            Task.Run(() =>
-            {
-                try
+            // Queued on the pool (never run inline), and waited for, so the handler really runs on another thread.
+            using var done = new ManualResetEventSlim(false);
+            ThreadPool.UnsafeQueueUserWorkItem(
+                _ =>
                 {
-                    handler();
-                }
-                catch (Exception e)
-                {
-                    failure = e;
-                }
-            }).Wait();
+                    try
+                    {
+                        handler();
+                    }
+                    catch (Exception e)
+                    {
+                        failure = e;
+                    }
+                    finally
+                    {
+                        done.Set();
+                    }
+                },
+                null);
+            done.Wait();
         }
 
         if (failure is not null)

@@ -10,6 +10,9 @@ public partial class Car
     /// <summary>Scratch list for the look-ahead ray, shared by every car (all run on the main thread).</summary>
     private static readonly List<RaycastHit> LookAheadHits = new();
 
+    /// <summary>The longest ring of cars waiting for each other that is looked for.</summary>
+    private const int MaxWaitingRing = 8;
+
     private static int _carsSent;
 
     private bool _hasTurnPoint;
@@ -78,16 +81,35 @@ public partial class Car
     }
 
     /// <summary>
-    /// Two cars that each see the other ahead would wait for ever (one turning out of its place across
-    /// the other's way): the leaving car goes first, else the one sent earlier.
+    /// Cars that wait for each other in a ring (one turning out of its place across the others' way)
+    /// would wait for ever; in such a ring the leaving car goes first, else the one sent earliest.
     /// </summary>
-    private bool HasRightOfWayOver(Car other)
+    private bool HasRightOfWayOver(Car ahead)
     {
-        if (!ReferenceEquals(other._brakingFor, this))
+        var best = this;
+        var car = ahead;
+        for (var step = 0; step < MaxWaitingRing; step++)
         {
-            return false;
+            if (car is null)
+            {
+                return false;
+            }
+
+            if (ReferenceEquals(car, this))
+            {
+                return ReferenceEquals(best, this);
+            }
+
+            if (GoesBefore(car, best))
+            {
+                best = car;
+            }
+
+            car = car._brakingFor;
         }
 
-        return isExit != other.isExit ? isExit : _serial < other._serial;
+        return false;
     }
+
+    private static bool GoesBefore(Car a, Car b) => a.isExit != b.isExit ? a.isExit : a._serial < b._serial;
 }

@@ -37,7 +37,7 @@ public class Chair : Behaviour
             return;
         }
 
-        var item = player.RemoveFromPlayer(kind, customer.stackPoint);
+        var item = player.RemoveFromPlayer(kind, customer.stackPoint ?? customer.Transform);
         if (item is null)
         {
             return;

@@ -47,8 +47,10 @@ public class PathManager : Behaviour
         var car = Instantiate(template, start.Position, start.Rotation);
         car.isFirstCar = ReferenceEquals(place, firstPoint);
         car.AnimateCar(true);
-        car.SetTarget(place);
+
+        // The road first: the car plans its way along it.
         car.pathManager = this;
+        car.SetTarget(place);
         place.isOccupied = true;
         return car;
     }

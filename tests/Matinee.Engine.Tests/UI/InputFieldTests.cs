@@ -1,0 +1,82 @@
+using System.Numerics;
+using Matinee.Engine;
+
+namespace Matinee.Engine.Tests.UI;
+
+[Collection(ScreenCollection.Name)]
+public sealed class InputFieldTests
+{
+    private static readonly Vector2 Centre = new(640f, 360f);
+
+    private static (InputField Field, Label Text, Label Placeholder) Field(UiFixture ui)
+    {
+        var image = ui.Panel("Password", ui.Canvas.Transform, Centre, new Vector2(300f, 60f));
+        var field = image.SceneObject.AddComponent<InputField>();
+        field.TextComponent = new SceneObject("Text", image.Transform).AddComponent<Label>();
+        field.Placeholder = new SceneObject("Hint", image.Transform).AddComponent<Label>();
+        return (field, field.TextComponent, field.Placeholder);
+    }
+
+    [Fact]
+    public void A_press_focuses_the_field_typed_text_goes_in_and_enter_ends_the_edit()
+    {
+        using var ui = new UiFixture();
+        var (field, text, placeholder) = Field(ui);
+        field.ContentType = InputContentType.Password;
+        field.CharacterLimit = 5;
+        var ended = new List<string>();
+        field.OnEndEdit.AddListener(ended.Add);
+
+        ui.Click(Centre);
+        Assert.True(field.IsFocused);
+        ui.Devices.TypeText("secret!");
+        ui.Devices.SetKey(Key.D, true);
+        ui.World.Step(1f / 60f);
+
+        Assert.Equal("secre", field.Text);
+        Assert.Equal("*****", text.Text);
+        Assert.False(placeholder.Enabled);
+        Assert.Equal(0f, ui.World.Input.GetAxisRaw("Horizontal"));
+
+        ui.Devices.SetKey(Key.D, false);
+        ui.Devices.SetKey(Key.Backspace, true);
+        ui.World.Step(1f / 60f);
+        ui.Devices.SetKey(Key.Backspace, false);
+        ui.Devices.SetKey(Key.Enter, true);
+        ui.World.Step(1f / 60f);
+
+        Assert.Equal("secr", field.Text);
+        Assert.False(field.IsFocused);
+        Assert.Equal(new[] { "secr" }, ended);
+    }
+
+    [Fact]
+    public void A_press_elsewhere_ends_the_edit_and_the_joystick_takes_that_press()
+    {
+        using var ui = new UiFixture();
+        var (field, _, _) = Field(ui);
+        var ended = 0;
+        field.OnEndEdit.AddListener(_ => ended++);
+
+        ui.Click(Centre);
+        ui.Press(new Vector2(100f, 100f));
+
+        Assert.False(field.IsFocused);
+        Assert.Equal(1, ended);
+        Assert.True(ui.World.Input.Joystick.IsHeld);
+    }
+
+    [Fact]
+    public void A_number_field_keeps_digits_and_one_leading_minus()
+    {
+        using var ui = new UiFixture();
+        var (field, _, _) = Field(ui);
+        field.ContentType = InputContentType.IntegerNumber;
+        field.ActivateInputField();
+
+        ui.Devices.TypeText("-1a2-3");
+        ui.World.Step(1f / 60f);
+
+        Assert.Equal("-123", field.Text);
+    }
+}
