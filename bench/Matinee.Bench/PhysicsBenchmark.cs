@@ -78,11 +78,17 @@ public sealed class PhysicsBenchmark : IBenchmark
         Console.WriteLine($"trigger entries per second: {entries / (MeasuredFrames * Step):F0}");
     }
 
-    /// <summary>Runs the player the way the game does: a walk, then a fall that keeps gaining speed.</summary>
+    /// <summary>Runs the player the way the game does: a walk round a circle, then a fall that keeps gaining speed.</summary>
     private static float PlayerFrame(CharacterMover player, float fall)
     {
         var t = Time.FrameCount * 0.01f;
-        player.Move(new Vector3(MathF.Cos(t), 0f, MathF.Sin(t)) * (5f * Step));
+        var toward = new Vector3(10f * MathF.Cos(t), 0f, 10f * MathF.Sin(t)) - player.Transform.Position;
+        toward.Y = 0f;
+        if (toward.LengthSquared() > 1e-6f)
+        {
+            player.Move(Vector3.Normalize(toward) * (5f * Step));
+        }
+
         fall -= 20f * Step;
         player.Move(new Vector3(0f, fall * Step, 0f));
         return fall;

@@ -51,12 +51,18 @@ public static class WindowTestScene
         sparks.RateOverTime = 30f;
         sparks.StartColor = new Color(1f, 0.95f, 0.6f);
 
+        // A quiet looping chord and a chime now and then, so the sound device has something to play.
+        var music = new SceneObject("Music").AddComponent<AudioSource>();
+        music.Clip = ClipSynth.Chord("Lobby chord", new[] { ClipSynth.NoteHz(60), ClipSynth.NoteHz(64), ClipSynth.NoteHz(67) }, 2f, volume: 0.15f);
+        music.Loop = true;
+
         BuildSecurityScreen();
         BuildPriceTag();
         var field = BuildInterface();
         var driver = new SceneObject("Driver").AddComponent<WindowTestDriver>();
         driver.Line = path;
         driver.Field = field;
+        driver.Chime = music;
     }
 
     /// <summary>A second camera films the set from behind; its picture shows on a screen at the back.</summary>

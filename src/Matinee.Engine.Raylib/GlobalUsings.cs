@@ -3,6 +3,7 @@
 global using Rl = Raylib_cs.Raylib;
 global using RlColor = Raylib_cs.Color;
 global using RlFont = Raylib_cs.Font;
+global using Rlgl = Raylib_cs.Rlgl;
 global using RlImage = Raylib_cs.Image;
 global using RlKey = Raylib_cs.KeyboardKey;
 global using RlMaterial = Raylib_cs.Material;
@@ -12,4 +13,3 @@ global using RlRenderTexture = Raylib_cs.RenderTexture2D;
 global using RlShader = Raylib_cs.Shader;
 global using RlSound = Raylib_cs.Sound;
 global using RlTexture = Raylib_cs.Texture2D;
-global using Rlgl = Raylib_cs.Rlgl;

@@ -21,6 +21,7 @@ internal sealed partial class UiDrawer
     private readonly TextLayout _reviewTitle = new();
     private readonly TextLayout _reviewSubmit = new();
     private readonly TextLayout _reviewNotNow = new();
+    private readonly TextLayout _bannerText = new();
 
     private void DrawServiceOverlays(World world)
     {
@@ -29,10 +30,30 @@ internal sealed partial class UiDrawer
             DrawReviewPrompt(review.Prompt);
         }
 
-        if (world.Services.Ads is LocalAdNetwork { Showing: { } ad })
+        if (world.Services.Ads is LocalAdNetwork ads)
         {
-            DrawAd(ad);
+            var banners = ads.Banners;
+            for (var i = 0; i < banners.Count; i++)
+            {
+                if (banners[i].IsShowing)
+                {
+                    DrawBanner(banners[i]);
+                }
+            }
+
+            if (ads.Showing is { } ad)
+            {
+                DrawAd(ad);
+            }
         }
+    }
+
+    private void DrawBanner(LocalBannerView banner)
+    {
+        var box = ImagePainter.TopLeft(banner.ScreenRect, _screenHeight);
+        Rl.DrawRectangleRec(box, AdBackground);
+        Rl.DrawRectangleLinesEx(box, 2f, AdAccent);
+        DrawText(_bannerText, "Ad \u2022 Local test banner", MathF.Min(22f, box.Height * 0.45f), false, box, TextAnchor.MiddleCenter, White);
     }
 
     private void DrawAd(AdOverlay ad)

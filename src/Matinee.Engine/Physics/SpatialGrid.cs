@@ -17,6 +17,7 @@ internal sealed class SpatialGrid
     private readonly float _inverseCellSize;
     private readonly Dictionary<long, List<Collider>> _cells = new();
     private readonly List<Collider> _oversize = new();
+    private readonly Stack<List<Collider>> _spareCells = new();
 
     public SpatialGrid(float cellSize) => _inverseCellSize = 1f / cellSize;
 
@@ -62,9 +63,12 @@ internal sealed class SpatialGrid
         {
             for (var z = c.CellZ0; z <= c.CellZ1; z++)
             {
-                if (_cells.TryGetValue(Key(x, z), out var cell))
+                var key = Key(x, z);
+                if (_cells.TryGetValue(key, out var cell) && cell.Remove(c) && cell.Count == 0)
                 {
-                    cell.Remove(c);
+                    // Empty cells go back to a pool: a collider roaming far away never grows the grid.
+                    _cells.Remove(key);
+                    _spareCells.Push(cell);
                 }
             }
         }
@@ -152,7 +156,7 @@ internal sealed class SpatialGrid
         var key = Key(x, z);
         if (!_cells.TryGetValue(key, out var cell))
         {
-            cell = new List<Collider>(CellCapacity);
+            cell = _spareCells.Count > 0 ? _spareCells.Pop() : new List<Collider>(CellCapacity);
             _cells.Add(key, cell);
         }
 

@@ -15,7 +15,8 @@ public sealed class UrlOpenerTests
         {
             started.Add(info);
             return true;
-        }) { OpenerCommand = "xdg-open" };
+        })
+        { OpenerCommand = "xdg-open" };
         return (opener, started, sink);
     }
 
