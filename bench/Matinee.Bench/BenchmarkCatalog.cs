@@ -9,5 +9,8 @@ public static class BenchmarkCatalog
         new PhysicsBenchmark(),
         new NavigationBenchmark(),
         new WindowBenchmark(),
+        new ModelsBenchmark(),
+        new CinemaBenchmark(),
+        new MoneyPileBenchmark(),
     };
 }

@@ -35,6 +35,12 @@ public static class Program
         using var fileLog = new FileLogSink(Path.Combine(dataFolder, "matinee.log"));
         world.Log.AddSink(fileLog);
 
+        // Links open in the desktop's browser only in a real session; headless runs just log them.
+        if (!options.Headless)
+        {
+            world.Services.Urls = UrlOpener.ForDesktop(world.Log);
+        }
+
         WindowTestScene.Register(world);
         GameLauncher.Prepare(world, options);
         if (options.Headless)

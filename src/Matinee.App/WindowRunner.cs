@@ -15,16 +15,13 @@ public static class WindowRunner
             return false;
         }
 
+        // Asked after each frame's step: the frame that makes it false is the last, and its picture is the screenshot.
         var frameLimit = options.Frames;
         var secondsLimit = options.Seconds;
-        window.Run(() =>
-            (frameLimit is not { } frames || window.FrameCount < frames)
-            && (secondsLimit is not { } seconds || world.Clock.UnscaledTime < seconds));
-
-        if (options.ScreenshotPath is { } path && !world.IsQuitting)
-        {
-            window.SaveScreenshot(path);
-        }
+        window.Run(
+            () => (frameLimit is not { } frames || window.FrameCount < frames)
+                && (secondsLimit is not { } seconds || world.Clock.UnscaledTime < seconds),
+            options.ScreenshotPath);
 
         return true;
     }

@@ -5,9 +5,12 @@ namespace Matinee.Engine.Raylib;
 public sealed partial class GameWindow
 {
     /// <summary>One frame: devices in, world stepped by the real frame time, picture drawn and shown.</summary>
-    public void RunFrame()
+    public void RunFrame() => RunFrame(null, null);
+
+    private void RunFrame(Func<bool>? keepGoing, string? finalScreenshot)
     {
         _world.MakeCurrent();
+        FrameCount++;
         var delta = _pacer.BeginFrame();
         HandleWindowKeys();
         UpdateScreenSize();
@@ -24,13 +27,19 @@ public sealed partial class GameWindow
         DrawFrame();
         if (_captureIsRequested)
         {
-            SaveCapture();
+            _captureIsRequested = false;
+            SaveCapture(Path.Combine(ScreenshotFolder, ScreenCapture.TimestampedName(DateTime.Now)), LogLevel.Warning);
+        }
+
+        if (finalScreenshot is not null && keepGoing is not null && !keepGoing())
+        {
+            SaveCapture(finalScreenshot, LogLevel.Error);
         }
 
         Present();
     }
 
-    /// <summary>Draws the whole picture into the back buffer: render textures, cameras, interface, overlay.</summary>
+    /// <summary>Draws the whole picture into the back buffer: render textures, cameras, interface, overlays.</summary>
     private void DrawFrame()
     {
         Rl.BeginDrawing();
@@ -100,14 +109,11 @@ public sealed partial class GameWindow
         _textures.EndFrame();
         _pacer.EndFrame();
         Rl.PollInputEvents();
-        FrameCount++;
     }
 
-    private void SaveCapture()
+    /// <summary>Saves the frame drawn so far; a failure is logged at <paramref name="failureLevel"/> and the game goes on.</summary>
+    private void SaveCapture(string path, LogLevel failureLevel)
     {
-        _captureIsRequested = false;
-        var path = _capturePath ?? Path.Combine(ScreenshotFolder, ScreenCapture.TimestampedName(DateTime.Now));
-        _capturePath = null;
         var error = ScreenCapture.SavePng(path);
         if (error is null)
         {
@@ -115,7 +121,7 @@ public sealed partial class GameWindow
         }
         else
         {
-            _world.Log.Warning("The screenshot " + path + " could not be saved: " + error);
+            _world.Log.Write(failureLevel, "The screenshot " + path + " could not be saved: " + error);
         }
     }
 

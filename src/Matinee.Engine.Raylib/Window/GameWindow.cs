@@ -17,7 +17,6 @@ public sealed partial class GameWindow : IDisposable
     private readonly UiDrawer _uiDrawer;
     private readonly FontSet _fonts;
     private readonly SoundPlayer _sound;
-    private string? _capturePath;
     private bool _captureIsRequested;
     private bool _disposed;
 
@@ -39,7 +38,7 @@ public sealed partial class GameWindow : IDisposable
     /// <summary>True once the player asked the window to close.</summary>
     public bool IsCloseRequested => Rl.WindowShouldClose();
 
-    /// <summary>Frames shown so far.</summary>
+    /// <summary>Frames begun so far; during a frame it counts that frame.</summary>
     public int FrameCount { get; private set; }
 
     /// <summary>False when the lighting shader could not be built and the scene is drawn unlit.</summary>
@@ -83,8 +82,12 @@ public sealed partial class GameWindow : IDisposable
         return new GameWindow(world, settings);
     }
 
-    /// <summary>Runs frames until the window is closed or <paramref name="keepGoing"/> says stop; closing quits the world.</summary>
-    public void Run(Func<bool>? keepGoing = null)
+    /// <summary>
+    /// Runs frames until the window is closed (which quits the world) or <paramref name="keepGoing"/>,
+    /// asked after each frame's step, says stop. The frame that ends the run is saved as a PNG file
+    /// at <paramref name="finalScreenshot"/> when one is given.
+    /// </summary>
+    public void Run(Func<bool>? keepGoing = null, string? finalScreenshot = null)
     {
         while (!_world.IsQuitting && (keepGoing is null || keepGoing()))
         {
@@ -94,35 +97,8 @@ public sealed partial class GameWindow : IDisposable
                 break;
             }
 
-            RunFrame();
+            RunFrame(keepGoing, finalScreenshot);
         }
-    }
-
-    /// <summary>Saves the next frame drawn as a PNG file.</summary>
-    public void CaptureNextFrame(string path)
-    {
-        _capturePath = path;
-        _captureIsRequested = true;
-    }
-
-    /// <summary>
-    /// Draws the world as it is now, without stepping it, and saves the picture as a PNG file.
-    /// Returns false (and logs why) when the file could not be written.
-    /// </summary>
-    public bool SaveScreenshot(string path)
-    {
-        _world.MakeCurrent();
-        DrawFrame();
-        var error = ScreenCapture.SavePng(path);
-        Present();
-        if (error is not null)
-        {
-            _world.Log.Error("The screenshot " + path + " could not be saved: " + error);
-            return false;
-        }
-
-        _world.Log.Info("Screenshot saved to " + path + ".");
-        return true;
     }
 
     public void Dispose()

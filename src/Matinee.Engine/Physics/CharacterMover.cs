@@ -8,7 +8,7 @@ namespace Matinee.Engine;
 /// </summary>
 public sealed class CharacterMover : Collider
 {
-    private const int MaxSlides = 6;
+    private const int MaxSlides = 8;
 
     private Vector3 _center;
     private float _radius = 0.5f;
@@ -105,30 +105,36 @@ public sealed class CharacterMover : Collider
         var flags = CollisionFlags.None;
         var minGroundUp = MathF.Cos(_slopeLimit * (MathF.PI / 180f));
         var remaining = displacement;
+        var carried = Vector3.Zero;
         var previousNormal = Vector3.Zero;
         for (var i = 0; i < MaxSlides; i++)
         {
             var length = remaining.Length();
-            if (length < 1e-7f)
+            var direction = length > 1e-7f ? remaining / length : Vector3.Zero;
+            if (length > 1e-7f && physics.SweepSolids(shape, direction, length, _skinWidth, transform, out var distance, out var normal))
+            {
+                var step = direction * distance;
+                offset += step;
+                shape = shape.Translated(step);
+                remaining -= step;
+                var ground = normal.Y >= minGroundUp - 1e-4f;
+                flags |= ground ? CollisionFlags.Below : normal.Y < -0.7f ? CollisionFlags.Above : CollisionFlags.Sides;
+                remaining = SlideAlong(remaining, normal, previousNormal, ground, shape.Radius, ref carried);
+                previousNormal = normal;
+                continue;
+            }
+
+            offset += remaining;
+            shape = shape.Translated(remaining);
+            if (carried == Vector3.Zero)
             {
                 break;
             }
 
-            var direction = remaining / length;
-            if (!physics.SweepSolids(shape, direction, length, _skinWidth, transform, out var distance, out var normal))
-            {
-                offset += remaining;
-                break;
-            }
-
-            var step = direction * distance;
-            offset += step;
-            shape = shape.Translated(step);
-            remaining -= step;
-            var ground = normal.Y >= minGroundUp - 1e-4f;
-            flags |= ground ? CollisionFlags.Below : normal.Y < -0.7f ? CollisionFlags.Above : CollisionFlags.Sides;
-            remaining = SlideAlong(remaining, normal, previousNormal, ground);
-            previousNormal = normal;
+            // Clear of what it slid off: the fall held back during the slide goes on.
+            remaining = carried;
+            carried = Vector3.Zero;
+            previousNormal = Vector3.Zero;
         }
 
         if (offset != Vector3.Zero)
@@ -145,31 +151,48 @@ public sealed class CharacterMover : Collider
 
     /// <summary>
     /// What is left of a move after touching a surface: the part into the surface goes, and on ground the part that
-    /// presses down goes too, so that standing on a slope does not creep down it.
+    /// presses down goes too, so that standing on a slope does not creep down it. Sliding off something round or steep
+    /// never turns a long fall into a long sideways run: the slide gains at most the capsule's radius sideways, and the
+    /// fall it held back is <paramref name="carried"/> on to be tried once the capsule is clear.
     /// </summary>
-    private static Vector3 SlideAlong(Vector3 remaining, Vector3 normal, Vector3 previousNormal, bool ground)
+    private static Vector3 SlideAlong(Vector3 remaining, Vector3 normal, Vector3 previousNormal, bool ground, float radius, ref Vector3 carried)
     {
         if (ground && remaining.Y < 0f)
         {
             remaining.Y = 0f;
         }
 
-        var into = Vector3.Dot(remaining, normal);
+        var slide = remaining;
+        var into = Vector3.Dot(slide, normal);
         if (into < 0f)
         {
-            remaining -= normal * into;
+            slide -= normal * into;
         }
 
         // Pressed into a corner between two surfaces: follow the crease they make.
-        if (previousNormal != Vector3.Zero && Vector3.Dot(remaining, previousNormal) < 0f)
+        if (previousNormal != Vector3.Zero && Vector3.Dot(slide, previousNormal) < 0f)
         {
             var crease = Vector3.Cross(previousNormal, normal);
             var lengthSquared = crease.LengthSquared();
-            remaining = lengthSquared < 1e-8f ? Vector3.Zero : crease * (Vector3.Dot(remaining, crease) / lengthSquared);
+            slide = lengthSquared < 1e-8f ? Vector3.Zero : crease * (Vector3.Dot(slide, crease) / lengthSquared);
         }
 
-        return remaining;
+        var sideways = Horizontal(slide);
+        var limit = Horizontal(remaining) + radius;
+        if (sideways > limit)
+        {
+            slide *= limit / sideways;
+            var heldBack = remaining.Y - slide.Y;
+            if (heldBack * remaining.Y > 0f)
+            {
+                carried.Y += heldBack;
+            }
+        }
+
+        return slide;
     }
+
+    private static float Horizontal(Vector3 v) => MathF.Sqrt(v.X * v.X + v.Z * v.Z);
 
     internal override void ComputeShape(out WorldShape shape)
     {

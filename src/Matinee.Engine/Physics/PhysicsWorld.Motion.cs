@@ -12,6 +12,7 @@ public sealed partial class PhysicsWorld
     private const int MaxDepenetrationPasses = 4;
     private const float PenetrationSlop = 1e-4f;
     private const float BounceThreshold = 1f;
+    private const float SameContact = 1e-4f;
 
     private readonly List<RigidBody> _bodies = new();
 
@@ -56,11 +57,19 @@ public sealed partial class PhysicsWorld
                 continue;
             }
 
-            if (ShapeSweep.Cast(shape, direction, hitDistance, c.Shape, contact, out var d, out var n) && (!found || d < hitDistance))
+            if (!ShapeSweep.Cast(shape, direction, hitDistance + SameContact, c.Shape, contact, out var d, out var n))
             {
-                found = true;
-                hitDistance = d;
+                continue;
+            }
+
+            // Of contacts met at the same point (the floor and a wall in a corner), the one most against the move counts.
+            var nearer = d < hitDistance - SameContact;
+            var sameButSquarer = d <= hitDistance + SameContact && Vector3.Dot(n, direction) < Vector3.Dot(hitNormal, direction);
+            if (!found || nearer || sameButSquarer)
+            {
+                hitDistance = !found || nearer ? MathF.Min(d, distance) : MathF.Min(d, hitDistance);
                 hitNormal = n;
+                found = true;
             }
         }
 

@@ -79,6 +79,43 @@ public sealed class CharacterMoverTests
     }
 
     [Fact]
+    public void A_long_fall_beside_or_onto_something_round_never_turns_into_a_sideways_run()
+    {
+        using (var world = new World())
+        {
+            // The ball comes first so that the broad phase offers it before the floor: both touch the mover's foot.
+            Sphere("Ball", new Vector3(0f, 0.3f, 0f), 0.3f);
+            var floor = new SceneObject("Floor");
+            floor.Transform.Position = new Vector3(0f, -0.05f, 0f);
+            floor.AddComponent<BoxCollider>().Size = new Vector3(6f, 0.1f, 6f);
+            var beside = Mover("Player", new Vector3(0.78994f, 0.02f, 0f));
+            world.Step(1f / 60f);
+
+            var flags = beside.Move(new Vector3(0f, -500f, 0f));
+
+            Assert.True((flags & CollisionFlags.Below) != 0);
+            Assert.Equal(0.78994f, beside.Transform.Position.X, Tolerance);
+            Assert.Equal(0.02f, beside.Transform.Position.Y, Tolerance);
+        }
+
+        using (var world = new World())
+        {
+            Floor();
+            var post = new SceneObject("Post");
+            post.Transform.Position = new Vector3(0f, 1f, 0f);
+            post.AddComponent<CapsuleCollider>();
+            var onto = Mover("Player", new Vector3(0.8f, 6f, 0f));
+            world.Step(1f / 60f);
+
+            onto.Move(new Vector3(0f, -500f, 0f));
+
+            Assert.InRange(onto.Transform.Position.X, 0.8f, 2.5f);
+            Assert.Equal(0f, onto.Transform.Position.Z, Tolerance);
+            Assert.Equal(RestingFeet(onto), onto.Transform.Position.Y, Tolerance);
+        }
+    }
+
+    [Fact]
     public void A_mover_standing_on_a_walkable_slope_does_not_creep_down_it()
     {
         using var world = new World();

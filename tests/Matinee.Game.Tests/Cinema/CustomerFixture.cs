@@ -1,5 +1,5 @@
-using Matinee.Game.Tests.Support;
 using MARLOK;
+using Matinee.Game.Tests.Support;
 
 namespace Matinee.Game.Tests.Cinema;
 

@@ -47,9 +47,6 @@ internal sealed class TrafficFixture : IDisposable
 
     public Transform[] SpawnPoints { get; }
 
-    /// <summary>Customers spawned so far (walking or riding), in the order they were cloned.</summary>
-    public List<CustomerController> Spawned { get; } = new();
-
     /// <summary>Sends a car to the first free place, as spawning does.</summary>
     public Car SendCar() => Road!.SpawnCar()!;
 
@@ -72,7 +69,7 @@ internal sealed class TrafficFixture : IDisposable
         passenger.SetCustomerTarget(passenger.exitPoint!.Position);
     }
 
-    /// <summary>Every customer in the scene that the manager spawned, in scene order.</summary>
+    /// <summary>Every customer in the scene, shown or hidden, that is assigned to <paramref name="desk"/>.</summary>
     public List<CustomerController> CustomersOf(TicketTable desk)
     {
         var found = new List<CustomerController>();

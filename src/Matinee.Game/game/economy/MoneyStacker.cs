@@ -106,12 +106,15 @@ public sealed class MoneyStacker : Behaviour
                 moneyStack.Add(note);
             }
 
-            var resumeAt = World.Clock.TimeAsDouble + speed;
+            // Counted in frame time: a loop started from a trigger would otherwise measure from the physics clock.
+            var wait = speed;
+            var waited = 0f;
             do
             {
                 yield return null;
+                waited += World.Clock.DeltaTime;
             }
-            while (World.Clock.TimeAsDouble < resumeAt);
+            while (waited + 1e-5f < wait);
         }
     }
 
@@ -160,12 +163,15 @@ public sealed class MoneyStacker : Behaviour
                 TakeTopNote();
             }
 
-            var resumeAt = World.Clock.TimeAsDouble + speed;
+            // The gap is read now and counted in frame time, as the loop starts inside a physics step.
+            var wait = speed;
+            var waited = 0f;
             do
             {
                 yield return null;
+                waited += World.Clock.DeltaTime;
             }
-            while (World.Clock.TimeAsDouble < resumeAt);
+            while (waited + 1e-5f < wait);
         }
     }
 
