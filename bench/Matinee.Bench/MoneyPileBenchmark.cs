@@ -12,7 +12,7 @@ namespace Matinee.Bench;
 public sealed class MoneyPileBenchmark : IBenchmark
 {
     private const float Frame = 1f / 60f;
-    private const int CollectFrames = 60 * 3;
+    private const int CollectFrames = 60 * 4;
 
     private static readonly Vector3 PileSpot = new(6f, 0f, 6f);
     private static readonly Vector3 Away = new(-6f, 0f, -6f);
@@ -57,7 +57,6 @@ public sealed class MoneyPileBenchmark : IBenchmark
             Refill(world, pile, player);
             player.Position = PileSpot;
             world.RunFrames(CollectFrames, Frame);
-            Console.WriteLine($"round {round}: wallet {UIManager.Money}, left {pile.moneyCount}, images {PoolManager.Instance!.moneyImagePool.CountActive}, notes {PoolManager.Instance!.moneyPool.CountAll}/{PoolManager.Instance!.moneyPool.CountInactive}");
         }
 
         Refill(world, pile, player);

@@ -7,7 +7,9 @@ internal sealed partial class WorldDrawer
     private const float ShadowLift = 0.02f;
     private const float ShadowAlpha = 0.45f;
 
-    private void DrawBlobShadows(IReadOnlyList<MeshRenderer> renderers, int mask)
+    private const float ShadowReach = 20f;
+
+    private void DrawBlobShadows(PhysicsWorld physics, IReadOnlyList<MeshRenderer> renderers, int mask)
     {
         var begun = false;
         for (var i = 0; i < renderers.Count; i++)
@@ -21,8 +23,8 @@ internal sealed partial class WorldDrawer
             var bounds = renderer.Bounds;
             var radius = MathF.Max(bounds.Extents.X, bounds.Extents.Z) * 1.15f;
 
-            // The floor of the cinema is the ground plane; whatever hangs in the air casts a fainter blob.
-            var ground = MathF.Min(0f, bounds.Min.Y);
+            // The blob lies on the first solid surface below; without one, on the ground plane. Higher means fainter.
+            var ground = GroundBelow(physics, bounds);
             var height = MathF.Max(0f, bounds.Min.Y - ground);
             var alpha = ShadowAlpha / (1f + height * 0.8f);
             if (!begun)
@@ -43,6 +45,17 @@ internal sealed partial class WorldDrawer
         {
             EndSoftQuads();
         }
+    }
+
+    private static float GroundBelow(PhysicsWorld physics, in Bounds bounds)
+    {
+        var start = new Vector3(bounds.Center.X, bounds.Min.Y - 0.01f, bounds.Center.Z);
+        if (physics.Raycast(start, -Vector3.UnitY, out var hit, ShadowReach, includeTriggers: false))
+        {
+            return hit.Point.Y;
+        }
+
+        return MathF.Min(0f, bounds.Min.Y);
     }
 
     private void DrawParticles(IReadOnlyList<ParticleEffect> effects, int mask)

@@ -49,7 +49,7 @@ internal sealed partial class WorldDrawer : IDisposable
 
         var mask = camera.CullingMask;
         DrawOpaqueMeshes(world.Rendering.MeshRenderers, mask);
-        DrawBlobShadows(world.Rendering.MeshRenderers, mask);
+        DrawBlobShadows(world.Physics, world.Rendering.MeshRenderers, mask);
         DrawLines(world.Rendering.Lines, mask);
         DrawSeeThroughMeshes();
         DrawParticles(world.Rendering.Particles, mask);

@@ -51,7 +51,8 @@ public sealed partial class GameWindow : IDisposable
     public static GameWindow? TryOpen(World world, WindowSettings? settings = null)
     {
         settings ??= new WindowSettings();
-        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The library's own notes stay quiet; what matters (no window, no shader, no sound) reaches the game's log.
+        Rl.SetTraceLogLevel(TraceLogLevel.Error);
         var flags = (ConfigFlags)0;
         if (settings.Resizable)
         {
@@ -61,11 +62,6 @@ public sealed partial class GameWindow : IDisposable
         if (settings.VSync)
         {
             flags |= ConfigFlags.VSyncHint;
-        }
-
-        if (settings.Hidden)
-        {
-            flags |= ConfigFlags.HiddenWindow;
         }
 
         Rl.SetConfigFlags(flags);

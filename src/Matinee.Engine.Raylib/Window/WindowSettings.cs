@@ -16,7 +16,4 @@ public sealed class WindowSettings
     public int TargetFps { get; init; } = 60;
 
     public bool Resizable { get; init; } = true;
-
-    /// <summary>Opens the window hidden, for benchmarks and tests that only need the pictures.</summary>
-    public bool Hidden { get; init; }
 }

@@ -123,6 +123,13 @@ public sealed partial class PhysicsWorld
             return;
         }
 
+        // A world tearing itself down on quit tells nobody that its overlaps end.
+        if (_world.IsQuitting)
+        {
+            _events.Clear();
+            return;
+        }
+
         _delivering = true;
         try
         {

@@ -54,9 +54,17 @@ public static partial class CinemaTrafficContent
     {
         var ground = new SceneObject("WalkableGround", level);
         CinemaShapes.Part(ground.Transform, "Grass", PrimitiveMesh.Cube, new Vector3(0f, -0.08f, -2f), new Vector3(70f, 0.04f, 42f), Grass);
+
+        // Paths never cross grids: a level that has its walkable floor already keeps that one.
+        if (level.SceneObject.GetComponentInChildren<NavSurface>(includeInactive: true) is not null)
+        {
+            return;
+        }
+
         var surface = ground.AddComponent<NavSurface>();
         surface.Center = WalkableCenter;
         surface.Size = WalkableSize;
+        surface.AgentRadius = CustomerLooks.AgentRadius;
     }
 
     private static Transform[] BuildSpawnPoints(Transform level)

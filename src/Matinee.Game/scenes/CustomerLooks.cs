@@ -11,6 +11,9 @@ internal static class CustomerLooks
     public const float BodyRadius = 0.25f;
     public const float WalkSpeed = 2.6f;
 
+    /// <summary>Each leaving customer clones a burst, so it holds only the particles it shows.</summary>
+    private const int EmojiParticles = 8;
+
     private static readonly Color Skin = new(0.96f, 0.8f, 0.66f);
     private static readonly Color DarkSkin = new(0.62f, 0.43f, 0.3f);
 
@@ -52,7 +55,8 @@ internal static class CustomerLooks
             burst.PlayOnAwake = false;
             burst.Duration = 1f;
             burst.RateOverTime = 0f;
-            burst.Bursts.Add(new ParticleBurst(0f, 8));
+            burst.Bursts.Add(new ParticleBurst(0f, EmojiParticles));
+            burst.MaxParticles = EmojiParticles;
             burst.StartLifetime = 1.2f;
             burst.StartSpeed = 1.4f;
             burst.StartSize = 0.22f;

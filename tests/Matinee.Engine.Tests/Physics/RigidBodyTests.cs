@@ -28,6 +28,23 @@ public sealed class RigidBodyTests
         Assert.True(body.Velocity.Length() < 1e-3f);
     }
 
+    [Fact]
+    public void A_body_whose_collider_sits_on_a_child_object_lands_on_the_floor_too()
+    {
+        using var world = new World();
+        Floor();
+        var root = new SceneObject("Player");
+        root.Transform.Position = new Vector3(0f, 3f, 0f);
+        var body = root.AddComponent<RigidBody>();
+        var shell = new SceneObject("Shell", root.Transform);
+        shell.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
+        shell.AddComponent<CapsuleCollider>();
+
+        world.RunSeconds(2f);
+
+        Assert.Equal(PhysicsWorld.BodyContact, body.Position.Y, 2e-3f);
+    }
+
     [Theory]
     [InlineData(ForceMode.Impulse, 2f, 5f)]
     [InlineData(ForceMode.VelocityChange, 2f, 10f)]

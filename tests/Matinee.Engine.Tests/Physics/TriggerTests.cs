@@ -112,6 +112,24 @@ public sealed class TriggerTests
     }
 
     [Fact]
+    public void A_copy_of_a_live_volume_takes_part_in_physics_on_its_own()
+    {
+        using var world = new World();
+        var original = Box("Pad", new Vector3(10f, 1f, 0f), new Vector3(2f, 2f, 2f), trigger: true);
+        var originalLog = TriggerLog.On(new List<string>(), original);
+        world.RunFrames(3);
+
+        var copy = world.Instantiate(original.SceneObject, new Vector3(0f, 1f, 0f), Quaternion.Identity);
+        copy.Name = "Copy";
+        Mover("Player", Vector3.Zero);
+        world.RunFrames(3);
+
+        Assert.Equal(3, world.Physics.ColliderCount);
+        Assert.Empty(originalLog);
+        Assert.Equal("Copy:Enter:Player", copy.GetComponent<TriggerLog>()!.Entries[0]);
+    }
+
+    [Fact]
     public void A_switched_off_behaviour_still_hears_its_trigger()
     {
         using var world = new World();

@@ -76,38 +76,36 @@ public class TicketTable : Behaviour
 
     /// <summary>
     /// Books <paramref name="customer"/> once it heads the queue at the desk and someone serves;
-    /// when no ready hall has a free seat, hands over to a fresh routine 0.1 s later.
+    /// when no ready hall has a free seat, tries again from the start 0.1 s later.
     /// </summary>
     public IEnumerator BookTicket(CustomerController customer)
     {
-        if (isReceptionGirl)
+        // Each retry begins again at the top, as a fresh routine would, without allocating one.
+        while (true)
         {
-            _isPlayer = true;
-        }
+            if (isReceptionGirl)
+            {
+                _isPlayer = true;
+            }
 
-        while (!HeadIsAtDesk())
-        {
-            yield return null;
-        }
+            while (!HeadIsAtDesk())
+            {
+                yield return null;
+            }
 
-        while (!_isPlayer)
-        {
-            yield return null;
-        }
+            while (!_isPlayer)
+            {
+                yield return null;
+            }
 
-        // Another routine may have booked this customer meanwhile; a second booking would hold a seat for ever.
-        if (!allWaitingCustomerCopy.Contains(customer))
-        {
-            yield break;
-        }
+            // Another routine may have booked this customer meanwhile; a second booking would hold a seat for ever.
+            if (!allWaitingCustomerCopy.Contains(customer) || TryBook(customer))
+            {
+                yield break;
+            }
 
-        if (TryBook(customer))
-        {
-            yield break;
+            yield return Helper.WaitFor(RetryDelay);
         }
-
-        yield return Helper.WaitFor(RetryDelay);
-        StartRoutine(BookTicket(customer));
     }
 
     protected override void Start()

@@ -7,12 +7,9 @@ public sealed partial class PhysicsWorld
     /// <summary>The gap rigid bodies keep from what they rest on.</summary>
     internal const float BodyContact = 0.005f;
 
-    private const int MaxBodyShapes = 4;
+    private const int MaxBodyShapes = 8;
     private const int MaxBodySlides = 4;
-    private const int MaxDepenetrationPasses = 4;
-    private const float PenetrationSlop = 1e-4f;
     private const float BounceThreshold = 1f;
-    private const float SameContact = 1e-4f;
 
     private readonly List<RigidBody> _bodies = new();
 
@@ -33,86 +30,6 @@ public sealed partial class PhysicsWorld
     {
         _bodies.Remove(body);
         _movingDirty = true;
-    }
-
-    /// <summary>
-    /// The first solid collider that <paramref name="shape"/> meets moving along the unit <paramref name="direction"/>
-    /// for up to <paramref name="distance"/>, stopping <paramref name="contact"/> short of it.
-    /// Colliders on <paramref name="ignoreUnder"/> and its children are passed through.
-    /// </summary>
-    internal bool SweepSolids(in WorldShape shape, Vector3 direction, float distance, float contact, Transform ignoreUnder, out float hitDistance, out Vector3 hitNormal)
-    {
-        hitDistance = distance;
-        hitNormal = Vector3.Zero;
-        var found = false;
-        var box = shape.Aabb;
-        box.Encapsulate(shape.Translated(direction * distance).Aabb);
-        box.Expand(2f * contact + 0.01f);
-        _grid.Query(box, _candidates, ++_queryStamp, _colliders);
-        for (var i = 0; i < _candidates.Count; i++)
-        {
-            var c = _candidates[i];
-            if (c.IsTrigger || c.Transform.IsChildOf(ignoreUnder))
-            {
-                continue;
-            }
-
-            if (!ShapeSweep.Cast(shape, direction, hitDistance + SameContact, c.Shape, contact, out var d, out var n))
-            {
-                continue;
-            }
-
-            // Of contacts met at the same point (the floor and a wall in a corner), the one most against the move counts.
-            var nearer = d < hitDistance - SameContact;
-            var sameButSquarer = d <= hitDistance + SameContact && Vector3.Dot(n, direction) < Vector3.Dot(hitNormal, direction);
-            if (!found || nearer || sameButSquarer)
-            {
-                hitDistance = !found || nearer ? MathF.Min(d, distance) : MathF.Min(d, hitDistance);
-                hitNormal = n;
-                found = true;
-            }
-        }
-
-        _candidates.Clear();
-        return found;
-    }
-
-    /// <summary>Pushes a shape out of the solids it sinks into, to a gap of <paramref name="contact"/>; gives the push.</summary>
-    internal Vector3 Depenetrate(WorldShape shape, float contact, Transform ignoreUnder)
-    {
-        var offset = Vector3.Zero;
-        for (var pass = 0; pass < MaxDepenetrationPasses; pass++)
-        {
-            var box = shape.Aabb;
-            box.Expand(2f * contact);
-            _grid.Query(box, _candidates, ++_queryStamp, _colliders);
-            var pushed = false;
-            for (var i = 0; i < _candidates.Count; i++)
-            {
-                var c = _candidates[i];
-                if (c.IsTrigger || c.Transform.IsChildOf(ignoreUnder))
-                {
-                    continue;
-                }
-
-                var gap = ShapeDistance.Signed(shape, c.Shape, out var normal);
-                if (gap < -PenetrationSlop)
-                {
-                    var push = normal * (contact - gap);
-                    shape = shape.Translated(push);
-                    offset += push;
-                    pushed = true;
-                }
-            }
-
-            _candidates.Clear();
-            if (!pushed)
-            {
-                break;
-            }
-        }
-
-        return offset;
     }
 
     private void StepBodies(float dt)
@@ -249,11 +166,20 @@ public sealed partial class PhysicsWorld
         return v;
     }
 
-    /// <summary>The volumes of the body's own solid colliders, freshly computed.</summary>
+    /// <summary>
+    /// The volumes of the body's solid colliders, freshly computed: those on its object and on children that have
+    /// no body of their own.
+    /// </summary>
     private static int GatherBodyShapes(RigidBody body, Span<WorldShape> shapes)
     {
         var count = 0;
-        var components = body.SceneObject.ComponentList;
+        GatherShapes(body.Transform, shapes, ref count);
+        return count;
+    }
+
+    private static void GatherShapes(Transform t, Span<WorldShape> shapes, ref int count)
+    {
+        var components = t.SceneObject.ComponentList;
         for (var i = 0; i < components.Count && count < shapes.Length; i++)
         {
             if (components[i] is Collider { Id: not 0, IsTrigger: false } c and not CharacterMover)
@@ -263,7 +189,15 @@ public sealed partial class PhysicsWorld
             }
         }
 
-        return count;
+        var children = t.Children;
+        for (var i = 0; i < children.Count && count < shapes.Length; i++)
+        {
+            var child = children[i];
+            if (child.SceneObject.ActiveInHierarchy && child.SceneObject.GetComponent<RigidBody>() is null)
+            {
+                GatherShapes(child, shapes, ref count);
+            }
+        }
     }
 
     /// <summary>The highest object above (or at) <paramref name="t"/> that carries a rigid body: all its colliders move as one.</summary>
