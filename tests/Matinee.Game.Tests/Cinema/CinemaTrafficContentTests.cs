@@ -103,18 +103,45 @@ public sealed class CinemaTrafficContentTests : IDisposable
         Assert.Equal(0, _game.Log.Count(LogLevel.Error));
     }
 
-    [Fact]
-    public void The_popcorn_station_fills_the_players_stack()
+    [Theory]
+    [InlineData(CinemaTrafficContent.PopcornStationName, typeof(PopCorn))]
+    [InlineData(CinemaTrafficContent.SodaStationName, typeof(Soda))]
+    public void A_shown_food_station_joins_the_registry_and_fills_the_players_stack(string name, Type item)
     {
         GameController.Instance!.StartGame();
-        var station = GameController.Instance.allFoodTable[0];
+        var level = CustomerManager.Instance!.Transform.Parent!.SceneObject;
+        var station = Station(level, name);
+        station.SceneObject.SetActive(true);
+        Assert.Contains(station, GameController.Instance.allFoodTable);
         var player = PlayerController.Instance!;
-        player.Transform.Position = station._pickUpPoint!.Position;
 
+        player.Transform.Position = station._pickUpPoint!.Position;
         _game.RunSeconds(3.2f);
 
         Assert.Equal(PlayerController.MAX_CAPACITY, player.Collectibles.Count);
-        Assert.All(player.Collectibles, item => Assert.IsType<PopCorn>(item));
+        Assert.All(player.Collectibles, carried => Assert.IsType(item, carried));
+    }
+
+    [Theory]
+    [InlineData(CinemaTrafficContent.StorageName)]
+    [InlineData(CinemaTrafficContent.DustbinName)]
+    public void A_shown_storage_or_dustbin_takes_the_players_items(string name)
+    {
+        GameController.Instance!.StartGame();
+        var level = CustomerManager.Instance!.Transform.Parent!.SceneObject;
+        var player = PlayerController.Instance!;
+        player.Transform.Position = Station(level, CinemaTrafficContent.PopcornStationName)._pickUpPoint!.Position;
+        _game.RunSeconds(3.2f);
+        Assert.NotEmpty(player.Collectibles);
+
+        var spot = level.Transform.Find(name)!.SceneObject;
+        spot.SetActive(true);
+        var volume = spot.GetComponent<BoxCollider>()!;
+        var standing = volume.Transform.TransformPoint(volume.Center);
+        player.Transform.Position = new Vector3(standing.X, 0f, standing.Z);
+        _game.RunSeconds(3f);
+
+        Assert.Empty(player.Collectibles);
     }
 
     private static ResourceManager Station(SceneObject level, string name) => level.Transform.Find(name)!.SceneObject.GetComponent<ResourceManager>()!;

@@ -126,6 +126,19 @@ public sealed class CustomerManagerSpawningTests
         Assert.Equal(4, desk.allWaitingCustomer.Count);
     }
 
+    [Fact]
+    public void A_scene_without_customer_looks_says_so_once_and_brings_nobody()
+    {
+        using var f = new TrafficFixture(withRoad: false);
+        f.Manager.customerTemplates = [];
+        var desk = f.Cinema.AddDesk(DeskPoint);
+
+        f.World.RunSeconds(7f);
+
+        Assert.Empty(desk.allWaitingCustomer);
+        Assert.Single(f.Cinema.Log.Messages(LogLevel.Warning), message => message.Contains("customer templates", StringComparison.Ordinal));
+    }
+
     private static IEnumerator OneAttempt(CustomerManager manager) => manager.SpawnCustomer(false, 1);
 
     private static void ClearDesk(TrafficFixture f, TicketTable desk)

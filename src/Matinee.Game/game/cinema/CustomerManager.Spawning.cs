@@ -32,7 +32,7 @@ public partial class CustomerManager
         {
             var byCar = HasFreeParkingPlace() && Helper.RandomInt(0, 2) == 1;
             var desk = FirstDeskWithRoom();
-            if (desk is null || !CanSpawn())
+            if (desk is null || !CanSpawn(byCar))
             {
                 continue;
             }
@@ -152,10 +152,13 @@ public partial class CustomerManager
         return false;
     }
 
-    /// <summary>A scene without customer looks or spawn points is broken; say so once instead of failing every attempt.</summary>
-    private bool CanSpawn()
+    /// <summary>
+    /// A scene without customer looks, or without spawn points for walkers, is broken; say so once
+    /// instead of failing every attempt.
+    /// </summary>
+    private bool CanSpawn(bool byCar)
     {
-        if (customerTemplates.Length > 0 && customerSpawnPoint.Length > 0)
+        if (customerTemplates.Length > 0 && (byCar || customerSpawnPoint.Length > 0))
         {
             return true;
         }
@@ -163,7 +166,7 @@ public partial class CustomerManager
         if (!_warnedEmptyScene)
         {
             _warnedEmptyScene = true;
-            Log.Warning(Name + " has no customer templates or no spawn points; nobody will come.");
+            Log.Warning(Name + " has no customer templates or no spawn points; customers cannot come.");
         }
 
         return false;

@@ -1,0 +1,274 @@
+using System.Numerics;
+using MARLOK;
+using Matinee.Engine;
+
+namespace Matinee.App.Autoplay;
+
+/// <summary>
+/// A scripted player. It reads the cinema like a person looking at the screen (queues, orders, piles, price
+/// tags, the wallet and its own stack) and plays only through what a person has: a key press to start, and the
+/// joystick axes, which it feeds as an axis source. Call <see cref="BeforeStep"/> once per frame before the
+/// world steps; it decides and steers, and the world reads the axes at the start of its step.
+/// </summary>
+public sealed class AutoplayBot : IAxisSource
+{
+    /// <summary>How often the bot looks around for something more urgent than what it is doing.</summary>
+    private const float ReviewSeconds = 0.5f;
+
+    /// <summary>Standing in a seat's volume this long without the food being taken means the entry was missed.</summary>
+    private const float HandOverPatience = 0.6f;
+
+    /// <summary>A pad the wallet covers gets this long to take the money once the bot stands on it.</summary>
+    private const float PadPatience = 4f;
+
+    /// <summary>After this many hold-ups on one way the errand is dropped and its target left alone for a while.</summary>
+    private const int BlocksBeforeGivingUp = 5;
+    private const float ShunSeconds = 8f;
+
+    /// <summary>Army tags hop onto the stack when walked over; the bot keeps this far from lying ones.</summary>
+    private const float TagAvoidance = 1.3f;
+
+    private const Key StartKey = Key.Space;
+
+    private readonly World _world;
+    private readonly CinemaSurvey _survey = new();
+    private readonly ShunList _shunned = new();
+    private readonly RouteFollower _route = new();
+    private readonly ErrandPlanner _planner;
+
+    private Errand _errand;
+    private Vector2 _axes;
+    private float _reviewIn;
+    private float _standingFor;
+    private bool _retreating;
+    private bool _startKeyHeld;
+
+    public AutoplayBot(World world)
+    {
+        _world = world;
+        _planner = new ErrandPlanner(_survey, _shunned);
+    }
+
+    /// <summary>What the bot is doing now.</summary>
+    public ErrandKind Doing => _errand.Kind;
+
+    /// <summary>Errands begun since the start (a new errand each time the bot changes its mind).</summary>
+    public int ErrandsStarted { get; private set; }
+
+    /// <summary>Errands dropped because the way was blocked again and again.</summary>
+    public int ErrandsAbandoned { get; private set; }
+
+    /// <summary>Makes a bot and adds it to the world's movement axes.</summary>
+    public static AutoplayBot Attach(World world)
+    {
+        var bot = new AutoplayBot(world);
+        world.Input.AddAxisSource(bot);
+        return bot;
+    }
+
+    public void Detach()
+    {
+        _axes = Vector2.Zero;
+        _world.Input.RemoveAxisSource(this);
+        if (_startKeyHeld)
+        {
+            _world.Input.Devices.SetKey(StartKey, false);
+            _startKeyHeld = false;
+        }
+    }
+
+    public bool TryGetAxes(out Vector2 axes)
+    {
+        axes = _axes;
+        return axes != Vector2.Zero;
+    }
+
+    /// <summary>The per-frame hook: looks, decides and sets the axes for the coming step.</summary>
+    public void BeforeStep()
+    {
+        _axes = Vector2.Zero;
+        if (_startKeyHeld)
+        {
+            _world.Input.Devices.SetKey(StartKey, false);
+            _startKeyHeld = false;
+        }
+
+        if (!_survey.Refresh(_world))
+        {
+            _errand = Errand.Nothing;
+            return;
+        }
+
+        var player = _survey.Player!;
+        if (!player.Enabled || !player.SceneObject.ActiveInHierarchy)
+        {
+            PressStartIfTitleShows();
+            return;
+        }
+
+        var deltaTime = _world.Clock.FrameDeltaTime;
+        if (deltaTime <= 0f)
+        {
+            // Paused: a person would not walk either.
+            return;
+        }
+
+        var now = _world.Clock.Time;
+        var position = player.Transform.Position;
+        Review(position, now, deltaTime);
+        if (!_errand.IsSet)
+        {
+            return;
+        }
+
+        var reach = _retreating ? 0.3f : _errand.Reach;
+        var stick = _route.Steer(_world.Navigation, position, reach, deltaTime, out var arrived);
+        if (_route.Blocks >= BlocksBeforeGivingUp)
+        {
+            GiveUp(now);
+            return;
+        }
+
+        if (arrived)
+        {
+            Stand(position, deltaTime);
+            return;
+        }
+
+        _standingFor = 0f;
+        _axes = AvoidTags(position, stick);
+    }
+
+    /// <summary>The title overlay starts the game on any key: the bot taps one, held for a single frame.</summary>
+    private void PressStartIfTitleShows()
+    {
+        var title = _survey.Title;
+        if (title is { IsAlive: true, HasStarted: false } && title.SceneObject.ActiveInHierarchy)
+        {
+            _world.Input.Devices.SetKey(StartKey, true);
+            _startKeyHeld = true;
+        }
+    }
+
+    /// <summary>Keeps the current errand while it is wanted; every half second checks for a more urgent one.</summary>
+    private void Review(Vector3 position, float now, float deltaTime)
+    {
+        var keep = _errand.IsSet && _planner.IsStillWanted(_errand);
+        _reviewIn -= deltaTime;
+        if (keep && _reviewIn > 0f)
+        {
+            return;
+        }
+
+        _reviewIn = ReviewSeconds;
+        if (keep && _errand.Kind == ErrandKind.BuyPad)
+        {
+            // A payment stops when the player steps off; see it through.
+            return;
+        }
+
+        var next = _planner.Choose(position, now);
+        if (keep && (next.Kind >= _errand.Kind || next.SameAs(_errand)))
+        {
+            return;
+        }
+
+        Begin(next, position);
+    }
+
+    private void Begin(in Errand errand, Vector3 position)
+    {
+        _errand = errand;
+        _standingFor = 0f;
+        _retreating = false;
+        if (!errand.IsSet)
+        {
+            _route.Clear();
+            return;
+        }
+
+        ErrandsStarted++;
+        _route.SetGoal(_world.Navigation, position, errand.Spot);
+    }
+
+    private void GiveUp(float now)
+    {
+        ErrandsAbandoned++;
+        object? target = (object?)_errand.Seat ?? (object?)_errand.Pile ?? (object?)_errand.Station ?? (object?)_errand.Desk ?? _errand.Pad;
+        if (target is not null)
+        {
+            _shunned.Shun(target, now + ShunSeconds);
+        }
+
+        _errand = Errand.Nothing;
+        _route.Clear();
+        _reviewIn = 0f;
+    }
+
+    /// <summary>On the spot: most errands just wait there; handing food over needs a fresh entry into the seat's volume.</summary>
+    private void Stand(Vector3 position, float deltaTime)
+    {
+        _standingFor += deltaTime;
+        if (_errand.Kind == ErrandKind.DeliverFood && _errand.Seat is { } seat)
+        {
+            if (_retreating)
+            {
+                _retreating = false;
+                _route.SetGoal(_world.Navigation, position, _errand.Spot);
+            }
+            else if (_standingFor > HandOverPatience)
+            {
+                _retreating = true;
+                _route.SetGoal(_world.Navigation, position, Spots.SeatRetreat(seat));
+            }
+
+            return;
+        }
+
+        if (_errand.Kind == ErrandKind.BuyPad && _standingFor > PadPatience && UIManager.Money <= 0)
+        {
+            _errand = Errand.Nothing;
+            _reviewIn = 0f;
+        }
+    }
+
+    /// <summary>Bends the stick away from army tags lying close ahead, so they stay on the floor and off the stack.</summary>
+    private Vector2 AvoidTags(Vector3 position, Vector2 stick)
+    {
+        var push = Vector2.Zero;
+        var tags = _survey.Tags;
+        for (var i = 0; i < tags.Count; i++)
+        {
+            var tag = tags[i];
+            if (tag._isTriggered || !Spots.IsShown(tag))
+            {
+                continue;
+            }
+
+            var away = new Vector2(position.X - tag.Transform.Position.X, position.Z - tag.Transform.Position.Z);
+            var distance = away.Length();
+            if (distance >= TagAvoidance || distance < 1e-3f)
+            {
+                continue;
+            }
+
+            var goal = _route.Goal;
+            if (Spots.FlatDistance(goal, tag.Transform.Position) < TagAvoidance)
+            {
+                // The errand itself lies by the tag: going there is worth the pick-up.
+                continue;
+            }
+
+            push += away / distance * ((TagAvoidance - distance) / TagAvoidance) * 1.5f;
+        }
+
+        if (push == Vector2.Zero)
+        {
+            return stick;
+        }
+
+        var bent = stick + push;
+        var length = bent.Length();
+        return length > 1e-4f ? bent / length * MathF.Max(stick.Length(), 0.5f) : stick;
+    }
+}

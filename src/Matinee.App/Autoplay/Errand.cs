@@ -1,0 +1,44 @@
+using System.Numerics;
+using MARLOK;
+using Matinee.Engine;
+
+namespace Matinee.App.Autoplay;
+
+/// <summary>One thing the bot walks for: where to stand, how close counts as there, and what it is about.</summary>
+public struct Errand
+{
+    public ErrandKind Kind;
+
+    /// <summary>The spot on the floor to stand on.</summary>
+    public Vector3 Spot;
+
+    /// <summary>How close to <see cref="Spot"/> counts as standing on it.</summary>
+    public float Reach;
+
+    public TicketTable? Desk;
+
+    public ResourceManager? Station;
+
+    public MoneyStacker? Pile;
+
+    public Chair? Seat;
+
+    /// <summary>The purchase pad's trigger object (the pad behaviour itself lives in <see cref="PadReader"/>).</summary>
+    public Behaviour? Pad;
+
+    /// <summary>For a fetch: how many items of the station's kind the stack should hold before leaving.</summary>
+    public int Wanted;
+
+    public static Errand Nothing => default;
+
+    public readonly bool IsSet => Kind != ErrandKind.None;
+
+    /// <summary>Same errand: same kind about the same thing (the spot may have moved a little).</summary>
+    public readonly bool SameAs(in Errand other)
+        => Kind == other.Kind
+        && ReferenceEquals(Desk, other.Desk)
+        && ReferenceEquals(Station, other.Station)
+        && ReferenceEquals(Pile, other.Pile)
+        && ReferenceEquals(Seat, other.Seat)
+        && ReferenceEquals(Pad, other.Pad);
+}

@@ -1,0 +1,79 @@
+using MARLOK;
+using Matinee.Engine;
+
+namespace Matinee.App.Reporting;
+
+/// <summary>What a run did, for the file that <c>--report</c> writes: time, frames, the cinema's counters, pads and the log.</summary>
+public sealed class RunReport
+{
+    public double SimulatedSeconds { get; init; }
+
+    public long Frames { get; init; }
+
+    public double WallSeconds { get; init; }
+
+    public int TicketsSold { get; init; }
+
+    public int FoodServed { get; init; }
+
+    public int MoviesShown { get; init; }
+
+    public long MoneyCollected { get; init; }
+
+    public long MoneySpent { get; init; }
+
+    public int Wallet { get; init; }
+
+    public int NotesDropped { get; init; }
+
+    /// <summary>Pads of the shown cinema that are unlocked now (also those unlocked in an earlier run).</summary>
+    public int PadsUnlocked { get; init; }
+
+    public int PadsTotal { get; init; }
+
+    /// <summary>Pads paid off during this run.</summary>
+    public int PadsUnlockedThisRun { get; init; }
+
+    public int CustomersSpawned { get; init; }
+
+    public int CustomersDestroyed { get; init; }
+
+    public int WarningsLogged { get; init; }
+
+    public int ErrorsLogged { get; init; }
+
+    public int Seed { get; init; }
+
+    public int Level { get; init; }
+
+    public bool Autoplay { get; init; }
+
+    /// <summary>Reads the counters of the game and of <paramref name="world"/> at the end of a run.</summary>
+    public static RunReport Collect(World world, long frames, double wallSeconds, int seed, bool autoplay)
+    {
+        var pads = PadCount.OfShownLevel(world);
+        return new RunReport
+        {
+            SimulatedSeconds = world.Clock.TimeAsDouble,
+            Frames = frames,
+            WallSeconds = wallSeconds,
+            TicketsSold = GameStats.TicketsSold,
+            FoodServed = GameStats.FoodServed,
+            MoviesShown = GameStats.MoviesShown,
+            MoneyCollected = GameStats.MoneyCollected,
+            MoneySpent = GameStats.MoneySpent,
+            Wallet = UIManager.Money,
+            NotesDropped = GameStats.NotesDropped,
+            PadsUnlocked = pads.Unlocked,
+            PadsTotal = pads.Total,
+            PadsUnlockedThisRun = GameStats.PadsUnlocked,
+            CustomersSpawned = GameStats.CustomersSpawned,
+            CustomersDestroyed = GameStats.CustomersDestroyed,
+            WarningsLogged = world.Log.WarningCount,
+            ErrorsLogged = world.Log.ErrorCount,
+            Seed = seed,
+            Level = LevelController.LevelIndex,
+            Autoplay = autoplay,
+        };
+    }
+}
