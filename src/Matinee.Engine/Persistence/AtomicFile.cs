@@ -11,13 +11,21 @@ public static class AtomicFile
             Directory.CreateDirectory(folder);
         }
 
-        var temporary = path + ".tmp";
-        using (var handle = File.OpenHandle(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+        Replace(path, path + ".tmp", bytes);
+    }
+
+    /// <summary>
+    /// The same as <see cref="WriteAllBytes"/> for callers that write one file often: the folder must exist,
+    /// and the temporary path is given, so nothing but the file handle is allocated.
+    /// </summary>
+    public static void Replace(string path, string temporaryPath, ReadOnlySpan<byte> bytes)
+    {
+        using (var handle = File.OpenHandle(temporaryPath, FileMode.Create, FileAccess.Write, FileShare.None))
         {
             RandomAccess.Write(handle, bytes, 0);
         }
 
-        File.Move(temporary, path, overwrite: true);
+        File.Move(temporaryPath, path, overwrite: true);
     }
 
     public static void WriteAllText(string path, string text)

@@ -13,6 +13,7 @@ public sealed class PreferenceStore
 
     private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
     private readonly string? _path;
+    private readonly string? _temporaryPath;
     private readonly EngineLog _log;
     private readonly ArrayBufferWriter<byte> _buffer = new(4096);
     private Utf8JsonWriter? _writer;
@@ -22,7 +23,8 @@ public sealed class PreferenceStore
     /// <summary>Opens the store at <paramref name="path"/>; a null path keeps it in memory only.</summary>
     public PreferenceStore(string? path, EngineLog log)
     {
-        _path = path;
+        _path = path is null ? null : Path.GetFullPath(path);
+        _temporaryPath = _path is null ? null : _path + ".tmp";
         _log = log;
         Load();
     }
@@ -105,7 +107,17 @@ public sealed class PreferenceStore
 
             WriteJson(_writer);
             _writer.Flush();
-            AtomicFile.WriteAllBytes(_path, _buffer.WrittenSpan);
+            try
+            {
+                AtomicFile.Replace(_path, _temporaryPath!, _buffer.WrittenSpan);
+            }
+            catch (DirectoryNotFoundException)
+            {
+                // First write, or the folder was removed under us: make it and try once more.
+                Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
+                AtomicFile.Replace(_path, _temporaryPath!, _buffer.WrittenSpan);
+            }
+
             _dirty = false;
             _writeFailed = false;
         }
