@@ -1,3 +1,6 @@
+using Matinee.App.Autoplay;
+using Matinee.App.Reporting;
+using Matinee.App.Startup;
 using Matinee.Engine;
 
 namespace Matinee.App;
@@ -19,7 +22,18 @@ public static class Program
             return 0;
         }
 
-        var dataFolder = DataFolder.Resolve(options.DataDir);
+        var dataFolder = LevelStart.ChooseDataFolder(options, out var folderError, out var isFresh);
+        if (dataFolder is null)
+        {
+            Console.Error.WriteLine(folderError);
+            return 2;
+        }
+
+        if (isFresh)
+        {
+            Console.WriteLine("Playing on a fresh data folder: " + dataFolder + " (pass --data-dir to choose one).");
+        }
+
         try
         {
             Directory.CreateDirectory(dataFolder);
@@ -42,18 +56,44 @@ public static class Program
         }
 
         WindowTestScene.Register(world);
+        LevelStart.StoreLevel(world, options);
         GameLauncher.Prepare(world, options);
+        if (LevelStart.CheckLevelShown(options) is { } levelError)
+        {
+            Console.Error.WriteLine(levelError);
+            world.Quit();
+            return 2;
+        }
+
+        var bot = options.Autoplay ? AutoplayBot.Attach(world) : null;
+        Action<World>? beforeStep = bot is null ? null : _ => bot.BeforeStep();
+        var recorder = RunRecorder.Start(world);
         if (options.Headless)
         {
-            HeadlessRunner.Run(world, options);
+            HeadlessRunner.Run(world, options, beforeStep);
         }
-        else if (!WindowRunner.Run(world, options))
+        else if (!WindowRunner.Run(world, options, beforeStep: beforeStep))
         {
             world.Quit();
             return 1;
         }
 
+        WriteReport(world, options, recorder);
         world.Quit();
         return world.Log.ErrorCount == 0 ? 0 : 1;
+    }
+
+    private static void WriteReport(World world, AppOptions options, RunRecorder recorder)
+    {
+        if (options.ReportPath is not { } path)
+        {
+            return;
+        }
+
+        var report = recorder.Finish(options.Seed, options.Autoplay);
+        if (RunReportWriter.TryWrite(report, path) is { } problem)
+        {
+            Console.Error.WriteLine("The report " + path + " could not be written: " + problem);
+        }
     }
 }

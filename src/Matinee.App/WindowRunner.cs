@@ -6,8 +6,11 @@ namespace Matinee.App;
 /// <summary>Runs the world in the desktop window until it is closed, or for the frames or seconds asked for.</summary>
 public static class WindowRunner
 {
-    /// <summary>Returns false when the window could not be opened (the log says why).</summary>
-    public static bool Run(World world, AppOptions options, WindowSettings? settings = null)
+    /// <summary>
+    /// Returns false when the window could not be opened (the log says why). <paramref name="beforeStep"/>
+    /// (the autoplay bot) runs once between two steps of the world.
+    /// </summary>
+    public static bool Run(World world, AppOptions options, WindowSettings? settings = null, Action<World>? beforeStep = null)
     {
         using var window = GameWindow.TryOpen(world, settings);
         if (window is null)
@@ -18,9 +21,20 @@ public static class WindowRunner
         // Asked after each frame's step: the frame that makes it false is the last, and its picture is the screenshot.
         var frameLimit = options.Frames;
         var secondsLimit = options.Seconds;
+        var hookedFrame = -1;
         window.Run(
-            () => (frameLimit is not { } frames || window.FrameCount < frames)
-                && (secondsLimit is not { } seconds || world.Clock.UnscaledTime < seconds),
+            () =>
+            {
+                // The question may come twice after one step; the hook runs once per step.
+                if (beforeStep is not null && hookedFrame != window.FrameCount)
+                {
+                    hookedFrame = window.FrameCount;
+                    beforeStep(world);
+                }
+
+                return (frameLimit is not { } frames || window.FrameCount < frames)
+                    && (secondsLimit is not { } seconds || world.Clock.UnscaledTime < seconds);
+            },
             options.ScreenshotPath);
 
         return true;

@@ -28,6 +28,9 @@ public sealed class AutoplayBot : IAxisSource
     /// <summary>Army tags hop onto the stack when walked over; the bot keeps this far from lying ones.</summary>
     private const float TagAvoidance = 1.3f;
 
+    /// <summary>How close to a via counts as passed.</summary>
+    private const float ViaReach = 0.35f;
+
     private const Key StartKey = Key.Space;
 
     private readonly World _world;
@@ -35,6 +38,7 @@ public sealed class AutoplayBot : IAxisSource
     private readonly ShunList _shunned = new();
     private readonly RouteFollower _route = new();
     private readonly ErrandPlanner _planner;
+    private readonly SeatedBodies _sitters;
 
     private Errand _errand;
     private Vector2 _axes;
@@ -43,10 +47,14 @@ public sealed class AutoplayBot : IAxisSource
     private bool _retreating;
     private bool _startKeyHeld;
 
+    /// <summary>Which of the errand's vias the bot walks to now; past the last one it walks to the spot.</summary>
+    private int _via;
+
     public AutoplayBot(World world)
     {
         _world = world;
         _planner = new ErrandPlanner(_survey, _shunned);
+        _sitters = new SeatedBodies(_survey);
     }
 
     /// <summary>What the bot is doing now.</summary>
@@ -121,11 +129,19 @@ public sealed class AutoplayBot : IAxisSource
             return;
         }
 
-        var reach = _retreating ? 0.3f : _errand.Reach;
+        var onVia = _retreating || _via < _errand.ViaCount;
+        var reach = onVia ? ViaReach : _errand.Reach;
         var stick = _route.Steer(_world.Navigation, position, reach, deltaTime, out var arrived);
         if (_route.Blocks >= BlocksBeforeGivingUp)
         {
             GiveUp(now);
+            return;
+        }
+
+        if (arrived && !_retreating && _via < _errand.ViaCount)
+        {
+            _via++;
+            _route.SetGoal(_world.Navigation, position, LegGoal());
             return;
         }
 
@@ -188,8 +204,33 @@ public sealed class AutoplayBot : IAxisSource
         }
 
         ErrandsStarted++;
-        _route.SetGoal(_world.Navigation, position, errand.Spot);
+        _via = FirstOpenLeg(position);
+        _route.SetGoal(_world.Navigation, position, LegGoal());
     }
+
+    /// <summary>The first leg worth walking: straight to the spot when no sitter is in the way, else through the vias.</summary>
+    private int FirstOpenLeg(Vector3 position)
+    {
+        var count = _errand.ViaCount;
+        if (count == 0 || _sitters.RouteIsClear(_world.Navigation, position, _errand.Spot))
+        {
+            return count;
+        }
+
+        for (var leg = count - 1; leg > 0; leg--)
+        {
+            if (_sitters.RouteIsClear(_world.Navigation, position, Via(leg)))
+            {
+                return leg;
+            }
+        }
+
+        return 0;
+    }
+
+    private Vector3 LegGoal() => _via < _errand.ViaCount ? Via(_via) : _errand.Spot;
+
+    private Vector3 Via(int leg) => leg == 0 ? _errand.FirstVia : _errand.SecondVia;
 
     private void GiveUp(float now)
     {
@@ -218,8 +259,10 @@ public sealed class AutoplayBot : IAxisSource
             }
             else if (_standingFor > HandOverPatience)
             {
+                // Step out along the row towards its aisle, then come back in.
                 _retreating = true;
-                _route.SetGoal(_world.Navigation, position, Spots.SeatRetreat(seat));
+                var back = _errand.ViaCount > 0 ? _errand.SecondVia : Spots.SeatRetreat(seat);
+                _route.SetGoal(_world.Navigation, position, back);
             }
 
             return;

@@ -26,6 +26,13 @@ public struct Errand
     /// <summary>The purchase pad's trigger object (the pad behaviour itself lives in <see cref="PadReader"/>).</summary>
     public Behaviour? Pad;
 
+    /// <summary>Points to pass on the way, in order, when the straight way is blocked (the aisle into a hall's rows).</summary>
+    public Vector3 FirstVia;
+
+    public Vector3 SecondVia;
+
+    public int ViaCount;
+
     /// <summary>For a fetch: how many items of the station's kind the stack should hold before leaving.</summary>
     public int Wanted;
 

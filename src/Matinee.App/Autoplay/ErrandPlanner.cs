@@ -114,7 +114,17 @@ internal sealed class ErrandPlanner
                 if (distance < best)
                 {
                     best = distance;
-                    errand = new Errand { Kind = ErrandKind.DeliverFood, Seat = seat, Spot = spot, Reach = SeatReach };
+                    Spots.SeatAisle(halls[h], seat, out var aisleStart, out var aisleAtRow);
+                    errand = new Errand
+                    {
+                        Kind = ErrandKind.DeliverFood,
+                        Seat = seat,
+                        Spot = spot,
+                        Reach = SeatReach,
+                        FirstVia = aisleStart,
+                        SecondVia = aisleAtRow,
+                        ViaCount = 2,
+                    };
                 }
             }
         }

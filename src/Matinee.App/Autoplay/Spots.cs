@@ -10,6 +10,12 @@ internal static class Spots
     /// <summary>How far in front of a seat the bot stands to hand over food: inside the seat's volume, clear of the sitter.</summary>
     public const float SeatApproach = 0.7f;
 
+    /// <summary>Seats this close front to back stand in one row.</summary>
+    private const float RowTolerance = 0.3f;
+
+    /// <summary>How far beside a row's end seat (or behind the last row) the aisle runs: a sitter's body and the player's clear of each other.</summary>
+    private const float AisleOffset = 0.95f;
+
     public static bool IsShown(Component? thing) => thing is { IsAlive: true } && thing.SceneObject.ActiveInHierarchy;
 
     /// <summary>The serving spot behind the counter: the ticket point mirrored through the desk.</summary>
@@ -42,6 +48,35 @@ internal static class Spots
 
     /// <summary>A spot a little way off the seat, to step out of its volume and come back in.</summary>
     public static Vector3 SeatRetreat(Chair seat) => seat.Transform.Position + (Flat(seat.Transform.Forward) * (SeatApproach + 1.1f));
+
+    /// <summary>
+    /// The way into a hall's rows past the seated customers: the side aisle nearer the seat, first where it
+    /// starts behind the last row, then abreast of the seat's spot. In the hall's own frame, so any turn works.
+    /// </summary>
+    public static void SeatAisle(ScreenController hall, Chair seat, out Vector3 aisleStart, out Vector3 aisleAtRow)
+    {
+        var frame = hall.Transform;
+        var local = frame.InverseTransformPoint(seat.Transform.Position);
+        var spot = frame.InverseTransformPoint(SeatSpot(seat));
+        var rowWest = local.X;
+        var rowEast = local.X;
+        var lastRow = local.Z;
+        var chairs = hall.allChairs;
+        for (var i = 0; i < chairs.Count; i++)
+        {
+            var other = frame.InverseTransformPoint(chairs[i].Transform.Position);
+            lastRow = MathF.Min(lastRow, other.Z);
+            if (MathF.Abs(other.Z - local.Z) < RowTolerance)
+            {
+                rowWest = MathF.Min(rowWest, other.X);
+                rowEast = MathF.Max(rowEast, other.X);
+            }
+        }
+
+        var aisleX = local.X - rowWest <= rowEast - local.X ? rowWest - AisleOffset : rowEast + AisleOffset;
+        aisleStart = frame.TransformPoint(new Vector3(aisleX, local.Y, lastRow - AisleOffset));
+        aisleAtRow = frame.TransformPoint(new Vector3(aisleX, local.Y, spot.Z));
+    }
 
     public static float FlatDistance(Vector3 a, Vector3 b)
     {

@@ -25,6 +25,9 @@ public sealed partial class GameController : Behaviour
     /// <summary>The banner's background; its size is animated.</summary>
     public RectTransform? notificationBG;
 
+    /// <summary>The purchase pad that waits for a rewarded video; the video's reward completes it.</summary>
+    public UnlockableByMoney? tempUnlockableByMoney;
+
     /// <summary>Every money object adds its price times this to the wallet.</summary>
     public int moneyMultiplier;
 
