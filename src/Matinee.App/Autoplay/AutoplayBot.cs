@@ -36,25 +36,23 @@ public sealed class AutoplayBot : IAxisSource
     private readonly World _world;
     private readonly CinemaSurvey _survey = new();
     private readonly ShunList _shunned = new();
-    private readonly RouteFollower _route = new();
+    private readonly RouteFollower _route;
     private readonly ErrandPlanner _planner;
-    private readonly SeatedBodies _sitters;
+    private readonly CustomerBodies _bodies;
+    private readonly LegPlan _legs = new();
 
     private Errand _errand;
     private Vector2 _axes;
     private float _reviewIn;
     private float _standingFor;
-    private bool _retreating;
     private bool _startKeyHeld;
-
-    /// <summary>Which of the errand's vias the bot walks to now; past the last one it walks to the spot.</summary>
-    private int _via;
 
     public AutoplayBot(World world)
     {
         _world = world;
         _planner = new ErrandPlanner(_survey, _shunned);
-        _sitters = new SeatedBodies(_survey);
+        _bodies = new CustomerBodies(_survey);
+        _route = new RouteFollower(_bodies);
     }
 
     /// <summary>What the bot is doing now.</summary>
@@ -129,8 +127,7 @@ public sealed class AutoplayBot : IAxisSource
             return;
         }
 
-        var onVia = _retreating || _via < _errand.ViaCount;
-        var reach = onVia ? ViaReach : _errand.Reach;
+        var reach = _legs.OnLast ? _errand.Reach : ViaReach;
         var stick = _route.Steer(_world.Navigation, position, reach, deltaTime, out var arrived);
         if (_route.Blocks >= BlocksBeforeGivingUp)
         {
@@ -138,10 +135,10 @@ public sealed class AutoplayBot : IAxisSource
             return;
         }
 
-        if (arrived && !_retreating && _via < _errand.ViaCount)
+        if (arrived && !_legs.OnLast)
         {
-            _via++;
-            _route.SetGoal(_world.Navigation, position, LegGoal());
+            _legs.Advance(_world.Navigation, _bodies, position);
+            _route.SetGoal(_world.Navigation, position, _legs.Goal);
             return;
         }
 
@@ -196,7 +193,7 @@ public sealed class AutoplayBot : IAxisSource
     {
         _errand = errand;
         _standingFor = 0f;
-        _retreating = false;
+        _legs.Clear();
         if (!errand.IsSet)
         {
             _route.Clear();
@@ -204,33 +201,36 @@ public sealed class AutoplayBot : IAxisSource
         }
 
         ErrandsStarted++;
-        _via = FirstOpenLeg(position);
-        _route.SetGoal(_world.Navigation, position, LegGoal());
-    }
-
-    /// <summary>The first leg worth walking: straight to the spot when no sitter is in the way, else through the vias.</summary>
-    private int FirstOpenLeg(Vector3 position)
-    {
-        var count = _errand.ViaCount;
-        if (count == 0 || _sitters.RouteIsClear(_world.Navigation, position, _errand.Spot))
+        AddRowsExit(position);
+        if (errand.ViaCount > 0)
         {
-            return count;
+            _legs.Add(errand.FirstVia);
         }
 
-        for (var leg = count - 1; leg > 0; leg--)
+        if (errand.ViaCount > 1)
         {
-            if (_sitters.RouteIsClear(_world.Navigation, position, Via(leg)))
+            _legs.Add(errand.SecondVia);
+        }
+
+        _legs.Add(errand.Spot);
+        _legs.SkipAhead(_world.Navigation, _bodies, position);
+        _route.SetGoal(_world.Navigation, position, _legs.Goal);
+    }
+
+    /// <summary>Standing among a hall's rows, the way out runs along the row to the aisle, then down the aisle.</summary>
+    private void AddRowsExit(Vector3 position)
+    {
+        var halls = _survey.Halls;
+        for (var i = 0; i < halls.Count; i++)
+        {
+            if (Spots.IsShown(halls[i]) && Spots.TryRowsExit(halls[i], position, out var aisleAtRow, out var aisleStart))
             {
-                return leg;
+                _legs.Add(aisleAtRow);
+                _legs.Add(aisleStart);
+                return;
             }
         }
-
-        return 0;
     }
-
-    private Vector3 LegGoal() => _via < _errand.ViaCount ? Via(_via) : _errand.Spot;
-
-    private Vector3 Via(int leg) => leg == 0 ? _errand.FirstVia : _errand.SecondVia;
 
     private void GiveUp(float now)
     {
@@ -250,21 +250,14 @@ public sealed class AutoplayBot : IAxisSource
     private void Stand(Vector3 position, float deltaTime)
     {
         _standingFor += deltaTime;
-        if (_errand.Kind == ErrandKind.DeliverFood && _errand.Seat is { } seat)
+        if (_errand.Kind == ErrandKind.DeliverFood && _errand.Seat is { } seat && _standingFor > HandOverPatience)
         {
-            if (_retreating)
-            {
-                _retreating = false;
-                _route.SetGoal(_world.Navigation, position, _errand.Spot);
-            }
-            else if (_standingFor > HandOverPatience)
-            {
-                // Step out along the row towards its aisle, then come back in.
-                _retreating = true;
-                var back = _errand.ViaCount > 0 ? _errand.SecondVia : Spots.SeatRetreat(seat);
-                _route.SetGoal(_world.Navigation, position, back);
-            }
-
+            // The seat's volume was entered before the food could be handed over: step out along the row, come back in.
+            _standingFor = 0f;
+            _legs.Clear();
+            _legs.Add(_errand.ViaCount > 1 ? _errand.SecondVia : Spots.SeatRetreat(seat));
+            _legs.Add(_errand.Spot);
+            _route.SetGoal(_world.Navigation, position, _legs.Goal);
             return;
         }
 

@@ -1,24 +1,84 @@
+using MARLOK;
 using Matinee.Engine;
 
 namespace Matinee.App.Autoplay;
 
-/// <summary>The bot's view of the purchase pads: which one it can pay off, and when one is done.</summary>
+/// <summary>
+/// The bot's view of the purchase pads, read from their price tags: which locked pad the wallet covers, in the
+/// order the guide line leads to them (the guide's pad first, else the cheapest), and when a pad is done.
+/// Video pads are left alone: they ask for an advertisement, not for money.
+/// </summary>
 internal sealed class PadReader
 {
+    private readonly List<UnlockableCustom> _spots = new();
+    private TutorialManager? _guide;
+
+    /// <summary>Every pad of the scene, the hidden cinemas' ones included.</summary>
+    public IReadOnlyList<UnlockableCustom> Spots => _spots;
+
     public void Refresh(World world)
     {
-        _ = world;
+        _spots.Clear();
+        _spots.AddRange(world.FindObjectsOfType<UnlockableCustom>(includeInactive: true));
+        _guide = world.FindObjectOfType<TutorialManager>(includeInactive: true);
     }
 
-    /// <summary>The cheapest pad still locked in the shown cinema, as an errand to buy it when the wallet covers it.</summary>
+    /// <summary>
+    /// The pad to buy next when the wallet covers its whole remaining price; <paramref name="cheapestPrice"/> is
+    /// the lowest remaining price of any pad still locked (for saving up), or int.MaxValue when none is left.
+    /// </summary>
     public bool TryPickAffordable(int wallet, out Errand errand, out int cheapestPrice)
     {
-        _ = wallet;
         errand = default;
         cheapestPrice = int.MaxValue;
-        return false;
+        UnlockableCustom? cheapest = null;
+        UnlockableCustom? guided = null;
+        var guidePad = _guide is { IsAlive: true } guide && guide.Enabled ? guide.unlockableByMoney : null;
+        for (var i = 0; i < _spots.Count; i++)
+        {
+            var spot = _spots[i];
+            if (!IsForSale(spot))
+            {
+                continue;
+            }
+
+            var price = spot._Unlockable!.price;
+            if (price < cheapestPrice)
+            {
+                cheapestPrice = price;
+                cheapest = spot;
+            }
+
+            if (ReferenceEquals(spot._Unlockable, guidePad))
+            {
+                guided = spot;
+            }
+        }
+
+        var pick = guided is not null && guided._Unlockable!.price <= wallet ? guided : cheapest;
+        if (pick is null || pick._Unlockable!.price > wallet)
+        {
+            return false;
+        }
+
+        errand = new Errand
+        {
+            Kind = ErrandKind.BuyPad,
+            Pad = pick,
+            Spot = Autoplay.Spots.VolumeSpot(pick),
+            Reach = 0.25f,
+        };
+        return true;
     }
 
     /// <summary>The pad is paid off, hidden or gone: standing on it any longer is pointless.</summary>
-    public static bool IsFinished(in Errand errand) => errand.Pad is not { IsAlive: true };
+    public static bool IsFinished(in Errand errand)
+        => errand.Pad is not UnlockableCustom spot || !IsForSale(spot);
+
+    /// <summary>A money pad on show whose price is not paid yet.</summary>
+    public static bool IsForSale(UnlockableCustom spot)
+        => !spot.isAd
+        && Autoplay.Spots.IsShown(spot)
+        && spot._Unlockable is { IsAlive: true, isUnlocked: false } pad
+        && pad.price > 0;
 }

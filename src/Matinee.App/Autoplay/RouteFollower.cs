@@ -23,6 +23,12 @@ internal sealed class RouteFollower
     private const float SlowDownDistance = 0.8f;
     private const float SlowestDeflection = 0.25f;
 
+    /// <summary>How far to the side (and ahead) a detour around a hold-up looks for open floor.</summary>
+    private static readonly float[] DetourSides = [1.3f, 2.2f];
+    private const float DetourAhead = 0.8f;
+    private const float DetourSeconds = 1.5f;
+
+    private readonly CustomerBodies _bodies;
     private readonly List<Vector3> _corners = new(64);
     private int _next;
     private Vector3 _goal;
@@ -32,6 +38,10 @@ internal sealed class RouteFollower
     private float _sidestepLeft;
     private Vector2 _sidestep;
     private int _sidestepSign = 1;
+    private Vector3 _detour;
+    private bool _hasDetour;
+
+    public RouteFollower(CustomerBodies bodies) => _bodies = bodies;
 
     /// <summary>How many times the body got stuck on the way to the current goal.</summary>
     public int Blocks { get; private set; }
@@ -86,12 +96,20 @@ internal sealed class RouteFollower
         if (_sidestepLeft > 0f)
         {
             _sidestepLeft -= deltaTime;
-            if (_sidestepLeft <= 0f)
+            var toDetour = Flat(_detour - position);
+            if (_sidestepLeft <= 0f || (_hasDetour && toDetour.LengthSquared() < CornerReach * CornerReach))
             {
+                _sidestepLeft = 0f;
                 Plan(navigation, position);
             }
-
-            return _sidestep;
+            else if (_hasDetour)
+            {
+                return Vector2.Normalize(toDetour);
+            }
+            else
+            {
+                return _sidestep;
+            }
         }
 
         var aim = NextAim(position);
@@ -106,7 +124,7 @@ internal sealed class RouteFollower
         var deflection = goalDistance < SlowDownDistance
             ? Math.Clamp(goalDistance / SlowDownDistance, SlowestDeflection, 1f)
             : 1f;
-        WatchHeadway(position, direction, deltaTime);
+        WatchHeadway(navigation, position, direction, deltaTime);
         return direction * deflection;
     }
 
@@ -136,7 +154,7 @@ internal sealed class RouteFollower
         return _next < _corners.Count ? _corners[_next] : _goal;
     }
 
-    private void WatchHeadway(Vector3 position, Vector2 direction, float deltaTime)
+    private void WatchHeadway(NavigationWorld navigation, Vector3 position, Vector2 direction, float deltaTime)
     {
         _windowLeft -= deltaTime;
         if (_windowLeft > 0f)
@@ -152,11 +170,46 @@ internal sealed class RouteFollower
             return;
         }
 
-        // Stuck: step to one side (alternating), then plan again from wherever that leads.
+        // Stuck: walk round the hold-up to open floor beside it, or else step to one side (alternating),
+        // then plan again from wherever that leads.
         Blocks++;
         _sidestepSign = -_sidestepSign;
-        _sidestep = new Vector2(-direction.Y, direction.X) * _sidestepSign;
+        var side = new Vector2(-direction.Y, direction.X);
+        _sidestep = side * _sidestepSign;
         _sidestepLeft = SidestepSeconds;
+        _hasDetour = TryFindDetour(navigation, position, direction, side, out _detour);
+        if (_hasDetour)
+        {
+            _sidestepLeft = DetourSeconds;
+        }
+    }
+
+    /// <summary>A point to one side of the way ahead that is walkable and reached without touching anybody.</summary>
+    private bool TryFindDetour(NavigationWorld navigation, Vector3 position, Vector2 ahead, Vector2 side, out Vector3 detour)
+    {
+        var grid = navigation.GridAt(position);
+        for (var s = 0; s < DetourSides.Length; s++)
+        {
+            for (var turn = 0; turn < 2; turn++)
+            {
+                var sign = turn == 0 ? _sidestepSign : -_sidestepSign;
+                var offset = (side * (DetourSides[s] * sign)) + (ahead * DetourAhead);
+                var candidate = new Vector3(position.X + offset.X, position.Y, position.Z + offset.Y);
+
+                // Whoever holds the body up touches it: the check starts a little way out.
+                var away = Vector2.Normalize(offset) * 0.45f;
+                var start = new Vector3(position.X + away.X, position.Y, position.Z + away.Y);
+                if ((grid is null || grid.IsWalkable(candidate)) && (grid is null || grid.LineOfSight(position, candidate))
+                    && _bodies.SegmentIsClear(navigation, start, candidate, includeWalkers: true))
+                {
+                    detour = candidate;
+                    return true;
+                }
+            }
+        }
+
+        detour = position;
+        return false;
     }
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);

@@ -10,9 +10,6 @@ internal static class Spots
     /// <summary>How far in front of a seat the bot stands to hand over food: inside the seat's volume, clear of the sitter.</summary>
     public const float SeatApproach = 0.7f;
 
-    /// <summary>Seats this close front to back stand in one row.</summary>
-    private const float RowTolerance = 0.3f;
-
     /// <summary>How far beside a row's end seat (or behind the last row) the aisle runs: a sitter's body and the player's clear of each other.</summary>
     private const float AisleOffset = 0.95f;
 
@@ -56,26 +53,52 @@ internal static class Spots
     public static void SeatAisle(ScreenController hall, Chair seat, out Vector3 aisleStart, out Vector3 aisleAtRow)
     {
         var frame = hall.Transform;
-        var local = frame.InverseTransformPoint(seat.Transform.Position);
         var spot = frame.InverseTransformPoint(SeatSpot(seat));
-        var rowWest = local.X;
-        var rowEast = local.X;
-        var lastRow = local.Z;
+        Rows(hall, out var west, out var east, out var lastRow, out _);
+        var x = frame.InverseTransformPoint(seat.Transform.Position).X;
+        var aisleX = x - west <= east - x ? west - AisleOffset : east + AisleOffset;
+        aisleStart = frame.TransformPoint(new Vector3(aisleX, spot.Y, lastRow - AisleOffset));
+        aisleAtRow = frame.TransformPoint(new Vector3(aisleX, spot.Y, spot.Z));
+    }
+
+    /// <summary>
+    /// For a point among a hall's rows, the way out: along its row to the nearer side aisle, then down the
+    /// aisle to behind the last row. False when the point is not among the rows of <paramref name="hall"/>.
+    /// </summary>
+    public static bool TryRowsExit(ScreenController hall, Vector3 position, out Vector3 aisleAtRow, out Vector3 aisleStart)
+    {
+        var frame = hall.Transform;
+        var local = frame.InverseTransformPoint(position);
+        Rows(hall, out var west, out var east, out var lastRow, out var firstRow);
+        aisleAtRow = aisleStart = position;
+        // Among the rows means between the side walls (aisles included), from the last row to past the first.
+        var sides = AisleOffset * 1.7f;
+        if (hall.allChairs.Count == 0 || local.X < west - sides || local.X > east + sides || local.Z < lastRow - 0.5f || local.Z > firstRow + 1.2f)
+        {
+            return false;
+        }
+
+        var aisleX = local.X - west <= east - local.X ? west - AisleOffset : east + AisleOffset;
+        aisleAtRow = frame.TransformPoint(new Vector3(aisleX, local.Y, local.Z));
+        aisleStart = frame.TransformPoint(new Vector3(aisleX, local.Y, lastRow - AisleOffset));
+        return true;
+    }
+
+    /// <summary>The seats' extent in the hall's frame: west and east ends, the last row (nearest the door) and the first.</summary>
+    private static void Rows(ScreenController hall, out float west, out float east, out float lastRow, out float firstRow)
+    {
+        var frame = hall.Transform;
+        west = lastRow = float.MaxValue;
+        east = firstRow = float.MinValue;
         var chairs = hall.allChairs;
         for (var i = 0; i < chairs.Count; i++)
         {
-            var other = frame.InverseTransformPoint(chairs[i].Transform.Position);
-            lastRow = MathF.Min(lastRow, other.Z);
-            if (MathF.Abs(other.Z - local.Z) < RowTolerance)
-            {
-                rowWest = MathF.Min(rowWest, other.X);
-                rowEast = MathF.Max(rowEast, other.X);
-            }
+            var local = frame.InverseTransformPoint(chairs[i].Transform.Position);
+            west = MathF.Min(west, local.X);
+            east = MathF.Max(east, local.X);
+            lastRow = MathF.Min(lastRow, local.Z);
+            firstRow = MathF.Max(firstRow, local.Z);
         }
-
-        var aisleX = local.X - rowWest <= rowEast - local.X ? rowWest - AisleOffset : rowEast + AisleOffset;
-        aisleStart = frame.TransformPoint(new Vector3(aisleX, local.Y, lastRow - AisleOffset));
-        aisleAtRow = frame.TransformPoint(new Vector3(aisleX, local.Y, spot.Z));
     }
 
     public static float FlatDistance(Vector3 a, Vector3 b)

@@ -86,6 +86,24 @@ public sealed class CinemaContentTests : IDisposable
     }
 
     [Fact]
+    public void The_second_desk_once_revealed_registers_and_its_clerk_sells_tickets_without_the_player()
+    {
+        GameController.Instance!.StartGame();
+        var level = CustomerManager.Instance!.Transform.Parent!.SceneObject;
+        var clerkDesk = level.GetComponentsInChildren<TicketTable>(includeInactive: true).Single(desk => desk.isReceptionGirl);
+        PlayerController.Instance!.Transform.Position = new Vector3(-10f, 0f, 12f);
+
+        // Revealed the way a pad paid for by a video reveals it: it drops into its place.
+        var pad = _game.World.FindObjectsOfType<UnlockableByMoney>(includeInactive: true).Single(p => p.unlockableObject == clerkDesk.SceneObject);
+        pad.UnlockUsingAdd();
+        Assert.True(_game.RunUntil(() => clerkDesk.SceneObject.ActiveInHierarchy && clerkDesk.ticketPoint!.Position.Y < 0.01f, 10f));
+        _game.RunSeconds(1f);
+        Assert.Contains(clerkDesk, CustomerManager.Instance.allTicketTable);
+        Assert.True(_game.RunUntil(() => GameStats.TicketsSold > 0, 60f), "the clerk books the head of its queue");
+        Assert.Equal(0, _game.Log.Count(LogLevel.Error));
+    }
+
+    [Fact]
     public void Seated_customers_order_popcorn_and_the_player_serves_them_for_money()
     {
         GameController.Instance!.StartGame();

@@ -51,8 +51,8 @@ public sealed class CinemaTrafficContentTests : IDisposable
             var soda = Station(level, CinemaTrafficContent.SodaStationName);
             Assert.False(soda.SceneObject.ActiveSelf);
             Assert.IsType<Soda>(soda._resource);
-            Assert.False(level.Transform.Find(CinemaTrafficContent.StorageName)!.SceneObject.ActiveSelf);
-            Assert.False(level.Transform.Find(CinemaTrafficContent.DustbinName)!.SceneObject.ActiveSelf);
+            Assert.False(level.GetComponentInChildren<Storage>(includeInactive: true)!.SceneObject.ActiveSelf);
+            Assert.False(level.GetComponentInChildren<Dustbin>(includeInactive: true)!.SceneObject.ActiveSelf);
         }
 
         // Only the shown cinema's places join its road, in the order they were laid out.
@@ -111,7 +111,7 @@ public sealed class CinemaTrafficContentTests : IDisposable
         GameController.Instance!.StartGame();
         var level = CustomerManager.Instance!.Transform.Parent!.SceneObject;
         var station = Station(level, name);
-        station.SceneObject.SetActive(true);
+        Reveal(station.SceneObject);
         Assert.Contains(station, GameController.Instance.allFoodTable);
         var player = PlayerController.Instance!;
 
@@ -134,8 +134,10 @@ public sealed class CinemaTrafficContentTests : IDisposable
         _game.RunSeconds(3.2f);
         Assert.NotEmpty(player.Collectibles);
 
-        var spot = level.Transform.Find(name)!.SceneObject;
-        spot.SetActive(true);
+        var spot = name == CinemaTrafficContent.StorageName
+            ? level.GetComponentInChildren<Storage>(includeInactive: true)!.SceneObject
+            : level.GetComponentInChildren<Dustbin>(includeInactive: true)!.SceneObject;
+        Reveal(spot);
         var volume = spot.GetComponent<BoxCollider>()!;
         var standing = volume.Transform.TransformPoint(volume.Center);
         player.Transform.Position = new Vector3(standing.X, 0f, standing.Z);
@@ -144,7 +146,22 @@ public sealed class CinemaTrafficContentTests : IDisposable
         Assert.Empty(player.Collectibles);
     }
 
-    private static ResourceManager Station(SceneObject level, string name) => level.Transform.Find(name)!.SceneObject.GetComponent<ResourceManager>()!;
+    private static ResourceManager Station(SceneObject level, string name)
+        => level.GetComponentsInChildren<ResourceManager>(includeInactive: true).Single(station => station.Name == name);
+
+    /// <summary>Shows what a pad guards as buying it does, at no cost, and waits until it stands in place.</summary>
+    private void Reveal(SceneObject guarded)
+    {
+        if (guarded.ActiveSelf)
+        {
+            return;
+        }
+
+        var pads = _game.World.FindObjectsOfType<UnlockableByMoney>(includeInactive: true);
+        pads.Single(pad => ReferenceEquals(pad.unlockableObject, guarded)).UnlockUsingAdd();
+        _game.RunSeconds(4f);
+        Assert.True(guarded.ActiveInHierarchy);
+    }
 
     private static bool Inside(BoxCollider volume, Vector3 point)
     {

@@ -4,18 +4,19 @@ using Matinee.Engine;
 namespace Matinee.App.Autoplay;
 
 /// <summary>
-/// The seated customers as obstacles: the walkable grid is baked without people, and a full row of sitters
-/// leaves gaps narrower than the player, so a route into a hall is checked against them before it is taken.
+/// The customers as obstacles. The walkable grid is baked without people, but their bodies are solid: a full
+/// row of sitters leaves gaps narrower than the player, and a crowd can stand in a doorway. Routes are checked
+/// against them before they are taken, and detours around them are checked the same way.
 /// </summary>
-internal sealed class SeatedBodies
+internal sealed class CustomerBodies
 {
-    /// <summary>A sitter's body and the player's, side by side, with a little room to spare.</summary>
+    /// <summary>A customer's body and the player's side by side, with a little room to spare.</summary>
     private const float Clearance = 0.62f;
 
     private readonly CinemaSurvey _survey;
     private readonly List<Vector3> _corners = new(64);
 
-    public SeatedBodies(CinemaSurvey survey) => _survey = survey;
+    public CustomerBodies(CinemaSurvey survey) => _survey = survey;
 
     /// <summary>Whether the planned way from <paramref name="from"/> to <paramref name="to"/> passes no sitter.</summary>
     public bool RouteIsClear(NavigationWorld navigation, Vector3 from, Vector3 to)
@@ -23,13 +24,13 @@ internal sealed class SeatedBodies
         var status = navigation.FindPath(from, to, _corners);
         if (status == NavPathStatus.Invalid || _corners.Count == 0)
         {
-            return SegmentIsClear(from, to);
+            return SegmentIsClear(navigation, from, to, includeWalkers: false);
         }
 
         var last = from;
         for (var i = 1; i < _corners.Count; i++)
         {
-            if (!SegmentIsClear(last, _corners[i]))
+            if (!SegmentIsClear(navigation, last, _corners[i], includeWalkers: false))
             {
                 return false;
             }
@@ -37,10 +38,11 @@ internal sealed class SeatedBodies
             last = _corners[i];
         }
 
-        return SegmentIsClear(last, to);
+        return SegmentIsClear(navigation, last, to, includeWalkers: false);
     }
 
-    public bool SegmentIsClear(Vector3 a, Vector3 b)
+    /// <summary>Whether a straight walk from <paramref name="a"/> to <paramref name="b"/> touches no sitter (and, if asked, no walker).</summary>
+    public bool SegmentIsClear(NavigationWorld navigation, Vector3 a, Vector3 b, bool includeWalkers)
     {
         var halls = _survey.Halls;
         for (var h = 0; h < halls.Count; h++)
@@ -59,6 +61,21 @@ internal sealed class SeatedBodies
                 {
                     return false;
                 }
+            }
+        }
+
+        if (!includeWalkers)
+        {
+            return true;
+        }
+
+        var agents = navigation.Agents;
+        for (var i = 0; i < agents.Count; i++)
+        {
+            var agent = agents[i];
+            if (agent.IsActiveAndEnabled && DistanceToSegment(agent.Transform.Position, a, b) < Clearance + agent.Radius - 0.25f)
+            {
+                return false;
             }
         }
 

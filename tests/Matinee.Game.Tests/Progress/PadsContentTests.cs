@@ -1,0 +1,85 @@
+using MARLOK;
+using Matinee.Game.Tests.Support;
+
+namespace Matinee.Game.Tests.Progress;
+
+public sealed class PadsContentTests : IDisposable
+{
+    private readonly GameWorld _game = new(5);
+
+    public PadsContentTests()
+    {
+        _game.LoadCinema();
+        _game.RunFrames(2);
+    }
+
+    public void Dispose() => _game.Dispose();
+
+    private SceneObject FirstCinema => _game.World.Find("Cinema1")!;
+
+    [Fact]
+    public void Every_cinema_sells_its_desk_halls_food_stores_and_decorations_on_pads_with_unique_keys()
+    {
+        var all = _game.World.FindObjectsOfType<UnlockableByMoney>(includeInactive: true);
+        Assert.Equal(all.Count, all.Select(pad => pad.index).Distinct().Count());
+
+        var first = FirstCinema.GetComponentsInChildren<UnlockableByMoney>(includeInactive: true);
+        Assert.True(first.Length >= 8);
+        var guarded = first.Select(pad => pad.unlockableObject!.Name).ToArray();
+        foreach (var name in new[] { "TicketDesk2", "ScreenHall2", "ScreenHall3", "SodaStation", "Storage", "Dustbin", "Plants", "Posters", "Sign" })
+        {
+            Assert.Contains(name, guarded);
+        }
+
+        Assert.All(first, pad =>
+        {
+            Assert.False(pad.unlockableObject!.ActiveSelf);
+            Assert.Same(FirstCinema.Transform, pad.unlockableObject.Transform.Parent);
+            Assert.NotNull(pad.priceText);
+            Assert.NotNull(pad.fillImage);
+            Assert.NotNull(pad.finalFillImage);
+            Assert.NotNull(pad.GetComponentInChildren<UnlockableCustom>()!.fillImage);
+            Assert.NotNull(pad.GetComponentInChildren<Billboard>());
+        });
+
+        var guide = TutorialManager.Instance!;
+        Assert.Equal(first.Select(pad => pad.Transform.Find(PadsContent.SpotName)), guide.destinations);
+        Assert.True(first[0].price <= UIManager.START_MONEY, "a fresh wallet pays the first pad, so the line shows at once");
+        Assert.True(guide.lineRenderer!.Enabled);
+    }
+
+    [Fact]
+    public void A_bought_desk_drops_in_starts_serving_and_comes_back_bought_after_a_restart()
+    {
+        GameController.Instance!.StartGame();
+        var pad = FirstCinema.GetComponentsInChildren<UnlockableByMoney>()[0];
+        var desk = pad.unlockableObject!;
+        var floor = FirstCinema.GetComponentInChildren<NavSurface>()!;
+        Assert.True(floor.Grid!.IsWalkable(desk.Transform.Position.With(y: 0f)));
+        UIManager.SetMoney(1000);
+        PlayerController.Instance!.Transform.Position = pad.Transform.Find(PadsContent.SpotName)!.Position;
+
+        Assert.True(_game.RunUntil(() => pad.isUnlocked, 10f), "the desk is paid for");
+        _game.RunSeconds(2f);
+        Assert.True(desk.ActiveSelf);
+        Assert.Equal(0f, desk.Transform.Position.Y, 3);
+        Assert.Equal(2, CustomerManager.Instance!.allTicketTable.Count);
+        Assert.False(floor.Grid!.IsWalkable(desk.Transform.Position.With(y: 0f)), "the walkable grid is baked again around the desk");
+        Assert.Equal(1, TutorialManager.Instance!.destinationCount);
+        var money = UIManager.Money;
+
+        _game.Restart();
+        _game.LoadCinema();
+        _game.RunFrames(60);
+
+        var again = FirstCinema.GetComponentsInChildren<UnlockableByMoney>(includeInactive: true)[0];
+        Assert.True(again.isUnlocked);
+        Assert.True(again.unlockableObject!.ActiveSelf);
+        Assert.False(again.SceneObject.ActiveSelf);
+        Assert.Equal(money, UIManager.Money);
+        var guide = TutorialManager.Instance!;
+        Assert.Equal(1, guide.destinationCount);
+        Assert.Same(FirstCinema.GetComponentsInChildren<UnlockableByMoney>(includeInactive: true)[1], guide.unlockableByMoney);
+        Assert.Equal(0, _game.Log.Count(LogLevel.Error));
+    }
+}
