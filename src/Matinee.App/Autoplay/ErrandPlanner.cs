@@ -32,13 +32,13 @@ internal sealed class ErrandPlanner
     public Errand Choose(Vector3 from, float now)
     {
         var wallet = UIManager.Money;
-        if (_survey.Pads.TryPickAffordable(wallet, out var pad, out var cheapestPad) && !_shunned.IsShunned(pad.Pad, now))
+        if (_survey.Pads.TryPickAffordable(wallet, out var pad, out var nextPad) && !_shunned.IsShunned(pad.Pad, now))
         {
             return pad;
         }
 
         if (TryDeliver(from, now, out var errand)
-            || TryRescuePile(from, now, wallet, cheapestPad, out errand)
+            || TryRescuePile(from, now, wallet, nextPad, out errand)
             || TryServeDesk(from, now, waitOnly: false, out errand)
             || TryFetch(from, now, out errand)
             || TryDump(from, now, out errand)
@@ -133,7 +133,7 @@ internal sealed class ErrandPlanner
     }
 
     /// <summary>A pile close to overflowing, or, when the piles hold what the next pad still lacks, the fullest pile.</summary>
-    private bool TryRescuePile(Vector3 from, float now, int wallet, int cheapestPad, out Errand errand)
+    private bool TryRescuePile(Vector3 from, float now, int wallet, int nextPad, out Errand errand)
     {
         var onPiles = 0;
         var piles = _survey.Piles;
@@ -145,7 +145,7 @@ internal sealed class ErrandPlanner
             }
         }
 
-        var padWithinReach = cheapestPad != int.MaxValue && (long)wallet + onPiles >= cheapestPad;
+        var padWithinReach = nextPad != int.MaxValue && (long)wallet + onPiles >= nextPad;
         return TryPickPile(from, now, padWithinReach ? 1 : NearlyFullPile, ErrandKind.RescuePile, out errand);
     }
 

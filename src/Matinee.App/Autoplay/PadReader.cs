@@ -4,8 +4,9 @@ using Matinee.Engine;
 namespace Matinee.App.Autoplay;
 
 /// <summary>
-/// The bot's view of the purchase pads, read from their price tags: which locked pad the wallet covers, in the
-/// order the guide line leads to them (the guide's pad first, else the cheapest), and when a pad is done.
+/// The bot's view of the purchase pads, read from their price tags: the next pad to buy is the one the guide line
+/// leads to (the cinema's own order: what earns money comes first), or the cheapest when the guide has finished;
+/// the bot saves up for it rather than spending on a cheaper one.
 /// Video pads are left alone: they ask for an advertisement, not for money.
 /// </summary>
 internal sealed class PadReader
@@ -24,13 +25,13 @@ internal sealed class PadReader
     }
 
     /// <summary>
-    /// The pad to buy next when the wallet covers its whole remaining price; <paramref name="cheapestPrice"/> is
-    /// the lowest remaining price of any pad still locked (for saving up), or int.MaxValue when none is left.
+    /// The next pad to buy, as an errand when the wallet covers its whole remaining price; <paramref name="nextPrice"/>
+    /// is that pad's remaining price (for saving up), or int.MaxValue when no pad is left.
     /// </summary>
-    public bool TryPickAffordable(int wallet, out Errand errand, out int cheapestPrice)
+    public bool TryPickAffordable(int wallet, out Errand errand, out int nextPrice)
     {
         errand = default;
-        cheapestPrice = int.MaxValue;
+        var cheapestPrice = int.MaxValue;
         UnlockableCustom? cheapest = null;
         UnlockableCustom? guided = null;
         var guidePad = _guide is { IsAlive: true } guide && guide.Enabled ? guide.unlockableByMoney : null;
@@ -55,8 +56,9 @@ internal sealed class PadReader
             }
         }
 
-        var pick = guided is not null && guided._Unlockable!.price <= wallet ? guided : cheapest;
-        if (pick is null || pick._Unlockable!.price > wallet)
+        var pick = guided ?? cheapest;
+        nextPrice = pick is null ? int.MaxValue : pick._Unlockable!.price;
+        if (pick is null || nextPrice > wallet)
         {
             return false;
         }

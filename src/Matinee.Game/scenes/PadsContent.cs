@@ -21,14 +21,14 @@ public static partial class PadsContent
     internal static readonly PadPlan[] Progression =
     [
         new("TICKET DESK", CinemaContent.SecondDeskName, new Vector3(3.5f, 0f, -1.5f), 150, Unlockable.Move),
-        new("HALL 2", CinemaContent.HallName + "2", new Vector3(0f, 0f, 4.2f), 250, Unlockable.Move),
-        new("PLANTS", PlantsName, new Vector3(-4.5f, 0f, 1.5f), 90, Unlockable.Move),
-        new("SODA", CinemaTrafficContent.SodaStationName, new Vector3(8.2f, 0f, 0.2f), 200, Unlockable.Move),
-        new("DUSTBIN", CinemaTrafficContent.DustbinName, new Vector3(-8.5f, 0f, -6.5f), 100, Unlockable.Move),
-        new("HALL 3", CinemaContent.HallName + "3", new Vector3(9f, 0f, 4.2f), 350, Unlockable.Move),
-        new("POSTERS", PostersName, new Vector3(-7.5f, 0f, -1f), 120, Unlockable.Move),
-        new("STORAGE", CinemaTrafficContent.StorageName, new Vector3(8f, 0f, -6f), 200, Unlockable.Move),
-        new("SIGN", SignName, new Vector3(1f, 0f, -1.5f), 250, Unlockable.Scale),
+        new("HALL 2", CinemaContent.HallName + "2", new Vector3(0f, 0f, 4.2f), 220, Unlockable.Move),
+        new("PLANTS", PlantsName, new Vector3(-4.5f, 0f, 1.5f), 80, Unlockable.Move),
+        new("SODA", CinemaTrafficContent.SodaStationName, new Vector3(8.2f, 0f, 0.2f), 180, Unlockable.Move),
+        new("DUSTBIN", CinemaTrafficContent.DustbinName, new Vector3(-8.5f, 0f, -6.5f), 90, Unlockable.Move),
+        new("HALL 3", CinemaContent.HallName + "3", new Vector3(9f, 0f, 4.2f), 300, Unlockable.Move),
+        new("POSTERS", PostersName, new Vector3(-7.5f, 0f, -1f), 110, Unlockable.Move),
+        new("STORAGE", CinemaTrafficContent.StorageName, new Vector3(8f, 0f, -6f), 170, Unlockable.Move),
+        new("SIGN", SignName, new Vector3(1f, 0f, -1.5f), 200, Unlockable.Scale),
     ];
 
     public static void Build(SceneContext context)

@@ -42,8 +42,10 @@ public sealed class CinemaContentTests : IDisposable
                 var zone = manager.GetComponent<BoxCollider>()!;
                 for (var slot = 0; slot < CustomerManager.DeskCapacity; slot++)
                 {
-                    var at = point.Position + (point.Forward * slot);
-                    Assert.False(Inside(zone, at + (point.Forward * CustomerLooks.BodyRadius)), "no queue slot lies in the queue zone");
+                    // Measured on the floor: a desk still waiting for its pad stands raised above its place.
+                    var at = point.Position + (point.Forward * (slot + CustomerLooks.BodyRadius));
+                    at.Y = zone.Transform.Position.Y + zone.Center.Y;
+                    Assert.False(Inside(zone, at), "no queue slot lies in the queue zone");
                 }
             }
 
