@@ -5,8 +5,8 @@ namespace Matinee.Bench;
 
 /// <summary>
 /// The first cinema at full pace: the player serves the ticket desk while customers arrive, queue,
-/// are booked, sit, watch and leave. Prints the cost of a frame and what it allocates, first with
-/// the hall full and the movie playing (a steady frame), then over a long stretch of whole visits.
+/// are booked, sit, watch and leave. Prints the cost of a frame and what it allocates, first while
+/// a movie plays (late customers still take the free seats), then over a long stretch of whole visits.
 /// </summary>
 public sealed class CinemaBenchmark : IBenchmark
 {
@@ -34,7 +34,7 @@ public sealed class CinemaBenchmark : IBenchmark
 
         var sold = GameStats.TicketsSold;
         var (ms, bytes) = Measure.Frames(VisitFrames, () => world.Step(1f / 60f));
-        Console.WriteLine($"movie playing, hall full: {steadyMs:F3} ms per frame, {steadyBytes:F1} bytes per frame");
+        Console.WriteLine($"movie playing: {steadyMs:F3} ms per frame, {steadyBytes:F1} bytes per frame");
         Console.WriteLine($"whole visits ({GameStats.TicketsSold - sold} tickets in {VisitFrames / 60} s): {ms:F3} ms per frame, {bytes:F1} bytes per frame");
     }
 }

@@ -14,9 +14,9 @@ public static partial class PadsContent
     private const float PriceGrowthPerCinema = 2f;
 
     /// <summary>
-    /// The first cinema's progression. With the 200 of a fresh wallet the desk is bought at once; the clerk frees
-    /// the player to collect, and each hall adds about 15 bookings a minute, so the cinema is complete after
-    /// roughly 20 minutes of play.
+    /// The first cinema's progression, 1500 in all. A fresh wallet of 200 buys the desk at once; its clerk frees the
+    /// player to collect, and each hall adds about 15 bookings (30 notes) a minute, so income grows from about 30 to
+    /// about 100 a minute and the cinema is complete after roughly 20 minutes of play.
     /// </summary>
     internal static readonly PadPlan[] Progression =
     [
