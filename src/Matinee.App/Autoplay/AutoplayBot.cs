@@ -33,6 +33,21 @@ public sealed class AutoplayBot : IAxisSource
 
     private const Key StartKey = Key.Space;
 
+    /// <summary>How long the bot stands on a spot before it concludes that the thing there missed its arrival.</summary>
+    private const float EntryPatience = 0.8f;
+
+    /// <summary>Where to step to leave a volume: far enough to be out of a pad's or pile's box.</summary>
+    private const float AsideDistance = 1.8f;
+
+    private static readonly Vector3[] AsideDirections = [-Vector3.UnitZ, Vector3.UnitX, -Vector3.UnitX, Vector3.UnitZ];
+
+    /// <summary>How far from the floor's edge the body stays, and how far ahead the bot looks for the edge.</summary>
+    private const float EdgeMargin = 0.5f;
+    private const float EdgeLookAhead = 0.4f;
+
+    /// <summary>Key presses the title gets before the bot taps its button instead.</summary>
+    private const int KeyPressesBeforeTap = 3;
+
     private readonly World _world;
     private readonly CinemaSurvey _survey = new();
     private readonly ShunList _shunned = new();
@@ -46,6 +61,7 @@ public sealed class AutoplayBot : IAxisSource
     private float _reviewIn;
     private float _standingFor;
     private bool _startKeyHeld;
+    private int _startPresses;
 
     public AutoplayBot(World world)
     {
@@ -149,18 +165,32 @@ public sealed class AutoplayBot : IAxisSource
         }
 
         _standingFor = 0f;
-        _axes = AvoidTags(position, stick);
+        _axes = KeepOnFloor(position, AvoidTags(position, stick));
     }
 
-    /// <summary>The title overlay starts the game on any key: the bot taps one, held for a single frame.</summary>
+    /// <summary>
+    /// The title overlay starts the game on any key: the bot taps one, held for a single frame. Where the key
+    /// never arrives (the window feeds the real keyboard into the devices right before each step), it taps the
+    /// title's full-screen button instead, through the button's own press.
+    /// </summary>
     private void PressStartIfTitleShows()
     {
         var title = _survey.Title;
-        if (title is { IsAlive: true, HasStarted: false } && title.SceneObject.ActiveInHierarchy)
+        if (title is not { IsAlive: true, HasStarted: false } || !title.SceneObject.ActiveInHierarchy)
         {
-            _world.Input.Devices.SetKey(StartKey, true);
-            _startKeyHeld = true;
+            _startPresses = 0;
+            return;
         }
+
+        if (_startPresses >= KeyPressesBeforeTap && title.tapArea is { } button)
+        {
+            button.Click();
+            return;
+        }
+
+        _startPresses++;
+        _world.Input.Devices.SetKey(StartKey, true);
+        _startKeyHeld = true;
     }
 
     /// <summary>Keeps the current errand while it is wanted; every half second checks for a more urgent one.</summary>
@@ -261,11 +291,73 @@ public sealed class AutoplayBot : IAxisSource
             return;
         }
 
+        if (_standingFor > EntryPatience && !StandsInVolume())
+        {
+            // On the spot but the thing has not noticed (its volume was entered while it could not react): step off, come back.
+            _standingFor = 0f;
+            _legs.Clear();
+            _legs.Add(StepAside(position));
+            _legs.Add(_errand.Spot);
+            _route.SetGoal(_world.Navigation, position, _legs.Goal);
+            return;
+        }
+
         if (_errand.Kind == ErrandKind.BuyPad && _standingFor > PadPatience && UIManager.Money <= 0)
         {
             _errand = Errand.Nothing;
             _reviewIn = 0f;
         }
+    }
+
+    /// <summary>Whether the thing the bot stands at has noticed it, where the thing shows that.</summary>
+    private bool StandsInVolume() => _errand.Kind switch
+    {
+        ErrandKind.CollectPile or ErrandKind.RescuePile => _errand.Pile is not { IsAlive: true } pile || pile.IsEnter,
+        ErrandKind.FetchFood => _errand.Station is not { IsAlive: true } station || station._isTriggered,
+        ErrandKind.BuyPad => _errand.Pad is not UnlockableCustom spot || spot.isTrigger,
+        _ => true,
+    };
+
+    /// <summary>Open floor a step away from the spot, to walk out of its volume and back in.</summary>
+    private Vector3 StepAside(Vector3 position)
+    {
+        var grid = _world.Navigation.GridAt(position);
+        for (var i = 0; i < AsideDirections.Length; i++)
+        {
+            var candidate = position + (AsideDirections[i] * AsideDistance);
+            if ((grid is null || grid.IsWalkable(candidate)) && _bodies.SegmentIsClear(_world.Navigation, position, candidate, includeWalkers: false))
+            {
+                return candidate;
+            }
+        }
+
+        return position - (Vector3.UnitZ * AsideDistance);
+    }
+
+    /// <summary>
+    /// Never steps off the floor: outside the cinema's walls (the entrance is open) there is nothing to stand on.
+    /// A push that would take the body within reach of the floor's edge loses its outward part.
+    /// </summary>
+    private Vector2 KeepOnFloor(Vector3 position, Vector2 stick)
+    {
+        if (!_survey.HasFloor)
+        {
+            return stick;
+        }
+
+        var floor = _survey.Floor;
+        var ahead = new Vector2(position.X, position.Z) + (stick * EdgeLookAhead);
+        if ((ahead.X < floor.Min.X + EdgeMargin && stick.X < 0f) || (ahead.X > floor.Max.X - EdgeMargin && stick.X > 0f))
+        {
+            stick.X = 0f;
+        }
+
+        if ((ahead.Y < floor.Min.Z + EdgeMargin && stick.Y < 0f) || (ahead.Y > floor.Max.Z - EdgeMargin && stick.Y > 0f))
+        {
+            stick.Y = 0f;
+        }
+
+        return stick;
     }
 
     /// <summary>Bends the stick away from army tags lying close ahead, so they stay on the floor and off the stack.</summary>

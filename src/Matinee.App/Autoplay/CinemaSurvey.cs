@@ -1,3 +1,4 @@
+using System.Numerics;
 using MARLOK;
 using Matinee.Engine;
 
@@ -34,6 +35,11 @@ internal sealed class CinemaSurvey
 
     public PadReader Pads { get; } = new();
 
+    /// <summary>The solid floor the player stood on when the scene was surveyed; off it there is nothing to stand on.</summary>
+    public Bounds Floor { get; private set; }
+
+    public bool HasFloor { get; private set; }
+
     /// <summary>True while the lists describe the running scene.</summary>
     public bool IsCurrent(World world) => ReferenceEquals(_world, world) && Player is { IsAlive: true };
 
@@ -61,7 +67,25 @@ internal sealed class CinemaSurvey
         Fill(Dustbins, world);
         Fill(Tags, world);
         Pads.Refresh(world);
+        FindFloor(world);
         return Player is not null;
+    }
+
+    private void FindFloor(World world)
+    {
+        HasFloor = false;
+        if (Player is null)
+        {
+            return;
+        }
+
+        var from = Player.Transform.Position + Vector3.UnitY;
+        if (world.Physics.Raycast(from, -Vector3.UnitY, out var hit, 5f, PhysicsWorld.AllLayers, includeTriggers: false)
+            && !ReferenceEquals(hit.Collider.SceneObject, Player.SceneObject))
+        {
+            Floor = hit.Collider.Bounds;
+            HasFloor = true;
+        }
     }
 
     private static void Fill<T>(List<T> list, World world)

@@ -35,6 +35,7 @@ internal sealed class RouteFollower
     private bool _hasGoal;
     private float _windowLeft;
     private Vector3 _windowStart;
+    private int _windowCorner = -1;
     private float _sidestepLeft;
     private Vector2 _sidestep;
     private int _sidestepSign = 1;
@@ -124,7 +125,7 @@ internal sealed class RouteFollower
         var deflection = goalDistance < SlowDownDistance
             ? Math.Clamp(goalDistance / SlowDownDistance, SlowestDeflection, 1f)
             : 1f;
-        WatchHeadway(navigation, position, direction, deltaTime);
+        WatchHeadway(navigation, position, direction, aim, deltaTime);
         return direction * deflection;
     }
 
@@ -154,18 +155,30 @@ internal sealed class RouteFollower
         return _next < _corners.Count ? _corners[_next] : _goal;
     }
 
-    private void WatchHeadway(NavigationWorld navigation, Vector3 position, Vector2 direction, float deltaTime)
+    private void WatchHeadway(NavigationWorld navigation, Vector3 position, Vector2 direction, Vector3 aim, float deltaTime)
     {
+        if (_next != _windowCorner)
+        {
+            // A new corner to head for: measure from here.
+            _windowCorner = _next;
+            _windowLeft = HeadwayWindow;
+            _windowStart = position;
+            return;
+        }
+
         _windowLeft -= deltaTime;
         if (_windowLeft > 0f)
         {
             return;
         }
 
+        // Headway is what the body gained towards where it is heading: being carried along sideways by a crowd
+        // moves it without bringing it closer.
+        var gained = Flat(aim - _windowStart).Length() - Flat(aim - position).Length();
         var moved = Flat(position - _windowStart).Length();
         _windowLeft = HeadwayWindow;
         _windowStart = position;
-        if (moved >= HeadwayDistance)
+        if (gained >= HeadwayDistance || (moved >= HeadwayDistance && gained >= moved * 0.5f))
         {
             return;
         }
