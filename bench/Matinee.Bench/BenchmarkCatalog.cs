@@ -12,5 +12,6 @@ public static class BenchmarkCatalog
         new ModelsBenchmark(),
         new CinemaBenchmark(),
         new MoneyPileBenchmark(),
+        new AutoplayBenchmark(),
     };
 }

@@ -41,8 +41,6 @@ public sealed partial class Animator : Behaviour
         }
     }
 
-    internal int RegistryIndex { get; set; } = -1;
-
     /// <summary>The hash that names a parameter or state: stable across runs and machines.</summary>
     public static int StringToHash(string name)
     {
@@ -89,12 +87,6 @@ public sealed partial class Animator : Behaviour
     internal override void EngineEnable() => World.Navigation.Animators.Add(this);
 
     internal override void EngineDisable() => World.Navigation.Animators.Remove(this);
-
-    internal override void ResetForClone()
-    {
-        base.ResetForClone();
-        RegistryIndex = -1;
-    }
 
     private AnimatorTransition? FindTransition(AnimatorLayer layer, ref LayerPlayback playback)
     {

@@ -92,8 +92,6 @@ public sealed partial class NavAgent : Behaviour, IMovingBody
     /// <summary>The agent's simulated position; equals the transform's while <see cref="UpdatePosition"/> is on.</summary>
     public Vector3 NextPosition => _position;
 
-    internal int RegistryIndex { get; set; } = -1;
-
     internal bool InQueue { get; set; }
 
     internal NavGrid? Grid { get; set; }
@@ -179,7 +177,6 @@ public sealed partial class NavAgent : Behaviour, IMovingBody
         _pathPending = false;
         HasPath = false;
         PathStatus = NavPathStatus.Invalid;
-        RegistryIndex = -1;
         InQueue = false;
         Grid = null;
         _speed = 0f;

@@ -17,7 +17,7 @@ public sealed partial class NavigationWorld
 
     private readonly World _world;
     private readonly List<NavGrid> _grids = new();
-    private readonly List<NavAgent> _agents = new();
+    private readonly ComponentRegistry<NavAgent> _agents = new();
     private readonly Queue<NavAgent> _requests = new();
     private readonly GridPathfinder _pathfinder = new();
     private readonly AgentSeparation _separation = new();
@@ -29,7 +29,7 @@ public sealed partial class NavigationWorld
     public IReadOnlyList<NavGrid> Grids => _grids;
 
     /// <summary>The agents that are active and enabled.</summary>
-    public IReadOnlyList<NavAgent> Agents => _agents;
+    public IReadOnlyList<NavAgent> Agents => _agents.Items;
 
     /// <summary>Grid cells the path searches of one frame may expand; the first request of a frame is always served.</summary>
     public int PathSearchBudget { get; set; } = 20000;
@@ -39,7 +39,8 @@ public sealed partial class NavigationWorld
 
     internal World World => _world;
 
-    internal AnimatorRegistry Animators { get; } = new();
+    /// <summary>The animators that are active and enabled; they advance after Update and the agents' moves.</summary>
+    internal ComponentRegistry<Animator> Animators { get; } = new();
 
     internal void Update(float deltaTime)
     {
@@ -50,7 +51,11 @@ public sealed partial class NavigationWorld
             MoveAgents(deltaTime);
         }
 
-        Animators.Update(deltaTime);
+        var animators = Animators.Items;
+        for (var i = 0; i < animators.Count; i++)
+        {
+            animators[i].Advance(deltaTime);
+        }
     }
 
     /// <summary>The grid an agent at this point walks on: the one under it nearest in height, else the nearest one.</summary>
@@ -119,32 +124,9 @@ public sealed partial class NavigationWorld
         return true;
     }
 
-    internal void Register(NavAgent agent)
-    {
-        if (agent.RegistryIndex >= 0)
-        {
-            return;
-        }
+    internal void Register(NavAgent agent) => _agents.Add(agent);
 
-        agent.RegistryIndex = _agents.Count;
-        _agents.Add(agent);
-    }
-
-    internal void Unregister(NavAgent agent)
-    {
-        var index = agent.RegistryIndex;
-        if (index < 0)
-        {
-            return;
-        }
-
-        var last = _agents.Count - 1;
-        var moved = _agents[last];
-        _agents[index] = moved;
-        moved.RegistryIndex = index;
-        _agents.RemoveAt(last);
-        agent.RegistryIndex = -1;
-    }
+    internal void Unregister(NavAgent agent) => _agents.Remove(agent);
 
     internal void RequestPath(NavAgent agent)
     {
@@ -204,9 +186,10 @@ public sealed partial class NavigationWorld
 
     private void MoveAgents(float deltaTime)
     {
-        for (var i = 0; i < _agents.Count; i++)
+        var agents = _agents.Items;
+        for (var i = 0; i < agents.Count; i++)
         {
-            var agent = _agents[i];
+            var agent = agents[i];
             if (agent.HasPath && agent.Grid is { IsRemoved: true } && !agent.PathPending)
             {
                 // Its floor was baked again or taken away: plan afresh on what is there now.
@@ -217,10 +200,10 @@ public sealed partial class NavigationWorld
             agent.Steer(deltaTime);
         }
 
-        _separation.Apply(_agents);
-        for (var i = 0; i < _agents.Count; i++)
+        _separation.Apply(agents);
+        for (var i = 0; i < agents.Count; i++)
         {
-            _agents[i].Commit(deltaTime);
+            agents[i].Commit(deltaTime);
         }
     }
 }

@@ -5,19 +5,7 @@ namespace Matinee.Engine;
 /// <summary>A box volume, turned and scaled with its object.</summary>
 public sealed class BoxCollider : Collider
 {
-    private Vector3 _center;
     private Vector3 _size = Vector3.One;
-
-    /// <summary>The box centre in the object's own space.</summary>
-    public Vector3 Center
-    {
-        get => _center;
-        set
-        {
-            _center = value;
-            SettingsChanged();
-        }
-    }
 
     /// <summary>The box size in the object's own space, before the object's scale.</summary>
     public Vector3 Size
@@ -33,6 +21,6 @@ public sealed class BoxCollider : Collider
     internal override void ComputeShape(out WorldShape shape)
     {
         var t = Transform;
-        shape = WorldShape.Box(t.TransformPoint(_center), t.Rotation, _size * Vector3.Abs(t.LossyScale) * 0.5f);
+        shape = WorldShape.Box(t.TransformPoint(Center), t.Rotation, _size * Vector3.Abs(t.LossyScale) * 0.5f);
     }
 }

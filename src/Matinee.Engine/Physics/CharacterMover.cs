@@ -6,48 +6,13 @@ namespace Matinee.Engine;
 /// An upright capsule that game code moves by a displacement: it slides along the solid colliders it meets,
 /// stands on the floor, and knows whether it is grounded. While disabled it does not move.
 /// </summary>
-public sealed class CharacterMover : Collider
+public sealed class CharacterMover : CapsuleShapedCollider
 {
     private const int MaxSlides = 8;
 
-    private Vector3 _center;
-    private float _radius = 0.5f;
-    private float _height = 2f;
     private float _skinWidth = 0.02f;
     private float _slopeLimit = 45f;
     private bool _warnedBadMove;
-
-    /// <summary>The capsule centre in the object's own space.</summary>
-    public Vector3 Center
-    {
-        get => _center;
-        set
-        {
-            _center = value;
-            SettingsChanged();
-        }
-    }
-
-    public float Radius
-    {
-        get => _radius;
-        set
-        {
-            _radius = MathF.Abs(value);
-            SettingsChanged();
-        }
-    }
-
-    /// <summary>The full height from end to end, both rounded ends included.</summary>
-    public float Height
-    {
-        get => _height;
-        set
-        {
-            _height = MathF.Abs(value);
-            SettingsChanged();
-        }
-    }
 
     /// <summary>The gap the capsule keeps from what it touches, so that it never sinks into it.</summary>
     public float SkinWidth
@@ -198,8 +163,8 @@ public sealed class CharacterMover : Collider
     {
         var t = Transform;
         var s = t.LossyScale;
-        var radius = _radius * MaxAbs(s.X, s.Z);
-        shape = WorldShape.UprightCapsule(t.TransformPoint(_center), radius, MathF.Max(_height * MathF.Abs(s.Y), 2f * radius));
+        var radius = Radius * MaxAbs(s.X, s.Z);
+        shape = WorldShape.UprightCapsule(t.TransformPoint(Center), radius, MathF.Max(Height * MathF.Abs(s.Y), 2f * radius));
     }
 
     internal override void ResetForClone()

@@ -8,6 +8,7 @@ namespace Matinee.Engine;
 /// </summary>
 public abstract class Collider : Behaviour
 {
+    private Vector3 _center;
     private bool _isTrigger;
     private int _settingsVersion;
     private int _shapeSettingsVersion = -1;
@@ -15,6 +16,17 @@ public abstract class Collider : Behaviour
 
     private protected Collider()
     {
+    }
+
+    /// <summary>The volume's centre in the object's own space.</summary>
+    public Vector3 Center
+    {
+        get => _center;
+        set
+        {
+            _center = value;
+            SettingsChanged();
+        }
     }
 
     /// <summary>A trigger reports overlaps with moving colliders instead of blocking movement.</summary>

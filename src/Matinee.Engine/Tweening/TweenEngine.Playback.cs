@@ -63,17 +63,8 @@ public sealed partial class TweenEngine
             var t = core.Duration <= 0f ? 1f : MathF.Min(core.Elapsed / core.Duration, 1f);
             var yoyoBack = core.LoopType == LoopType.Yoyo && (core.LoopsDone & 1) == 1;
             Apply(core, yoyoBack ? 1f - t : t);
-            Call(core.OnUpdate, "tween update callback");
-            if (core.Killed || core.Elapsed < core.Duration)
+            if (EndsStep(core))
             {
-                return;
-            }
-
-            core.LoopsDone++;
-            if (core.Loops > 0 && core.LoopsDone >= core.Loops)
-            {
-                core.Complete = true;
-                Call(core.OnComplete, "tween completion callback");
                 return;
             }
 
@@ -127,17 +118,8 @@ public sealed partial class TweenEngine
                 }
             }
 
-            Call(sequence.OnUpdate, "tween update callback");
-            if (sequence.Killed || sequence.Elapsed < sequence.Duration)
+            if (EndsStep(sequence))
             {
-                return;
-            }
-
-            sequence.LoopsDone++;
-            if (sequence.Loops > 0 && sequence.LoopsDone >= sequence.Loops)
-            {
-                sequence.Complete = true;
-                Call(sequence.OnComplete, "tween completion callback");
                 return;
             }
 
@@ -157,6 +139,29 @@ public sealed partial class TweenEngine
                 return;
             }
         }
+    }
+
+    /// <summary>
+    /// Reports a step to the update callback and counts a loop that has run out, completing the tween after its
+    /// last one. True when the frame's playback stops here; false when another loop starts with the time left.
+    /// </summary>
+    private static bool EndsStep(TweenCore core)
+    {
+        Call(core.OnUpdate, "tween update callback");
+        if (core.Killed || core.Elapsed < core.Duration)
+        {
+            return true;
+        }
+
+        core.LoopsDone++;
+        if (core.Loops > 0 && core.LoopsDone >= core.Loops)
+        {
+            core.Complete = true;
+            Call(core.OnComplete, "tween completion callback");
+            return true;
+        }
+
+        return false;
     }
 
     private static void RewindChild(TweenCore child)

@@ -1,8 +1,14 @@
 /// <summary>The colours of one cinema: the first is warm, the second cool.</summary>
-internal sealed record CinemaPalette(Color Counter, Color CounterTop, Color Wall, Color Seat, Color SeatBack, Color Screen, Color Marking)
+internal sealed record CinemaPalette(Color Counter, Color CounterTop, Color Wall, Color Seat, Color SeatBack, Color Screen, Color Marking, Color Carpet)
 {
-    /// <summary>The glow of a playing screen, the same in every cinema.</summary>
-    public static readonly Color MovieLight = new(0.95f, 0.93f, 0.78f);
+    /// <summary>The picture of a playing screen, the same in every cinema; drawn unlit, so it glows.</summary>
+    public static readonly Color MovieLight = new(1f, 0.97f, 0.86f);
+
+    /// <summary>The soft halo a playing screen throws on the wall around its frame.</summary>
+    public static readonly Color MovieHalo = new(1f, 0.92f, 0.66f, 0.28f);
+
+    /// <summary>The small aisle lights along a hall's side walls.</summary>
+    public static readonly Color AisleLight = new(1f, 0.84f, 0.42f);
 
     public static readonly CinemaPalette Warm = new(
         new Color(0.62f, 0.24f, 0.18f),
@@ -11,7 +17,8 @@ internal sealed record CinemaPalette(Color Counter, Color CounterTop, Color Wall
         new Color(0.78f, 0.16f, 0.16f),
         new Color(0.6f, 0.1f, 0.12f),
         new Color(0.12f, 0.12f, 0.14f),
-        new Color(0.98f, 0.86f, 0.35f));
+        new Color(0.98f, 0.86f, 0.35f),
+        new Color(0.34f, 0.11f, 0.13f));
 
     public static readonly CinemaPalette Cool = new(
         new Color(0.2f, 0.32f, 0.55f),
@@ -20,7 +27,8 @@ internal sealed record CinemaPalette(Color Counter, Color CounterTop, Color Wall
         new Color(0.18f, 0.45f, 0.7f),
         new Color(0.12f, 0.3f, 0.52f),
         new Color(0.1f, 0.11f, 0.15f),
-        new Color(0.55f, 0.9f, 0.95f));
+        new Color(0.55f, 0.9f, 0.95f),
+        new Color(0.12f, 0.17f, 0.3f));
 
     public static CinemaPalette ForLevel(int levelIndex) => levelIndex % 2 == 0 ? Warm : Cool;
 }

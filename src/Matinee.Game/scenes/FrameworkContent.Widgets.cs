@@ -9,6 +9,7 @@ public static partial class FrameworkContent
     private static readonly Color Gold = new(0.98f, 0.78f, 0.29f);
     private static readonly Color Wood = new(0.36f, 0.24f, 0.18f);
     private static readonly Color Shade = new(0.05f, 0.03f, 0.04f, 0.72f);
+    private static readonly Color HudBack = new(0.06f, 0.04f, 0.05f, 0.55f);
 
     /// <summary>A screen-space canvas at the root, laid out for 1280 x 720 and drawn in sorting order.</summary>
     private static Canvas ScreenCanvas(string name, int sortingOrder)
@@ -77,4 +78,9 @@ public static partial class FrameworkContent
     private static Sprite RoundedSprite => _roundedSprite ??= SpriteFactory.RoundedRect("Rounded", 64, 64, 14f, Color.White);
 
     private static Sprite? _roundedSprite;
+
+    /// <summary>A fully rounded bar for labels that sit over the game.</summary>
+    private static Sprite PillSprite => _pillSprite ??= SpriteFactory.RoundedRect("Pill", 200, 50, 24f, Color.White);
+
+    private static Sprite? _pillSprite;
 }

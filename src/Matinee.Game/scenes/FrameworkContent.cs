@@ -29,7 +29,10 @@ public static partial class FrameworkContent
         context.Canvas = canvas.SceneObject;
         var root = canvas.Transform;
 
-        var levelLabel = Write(Element("LevelText", root, new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(320f, 48f)), "LEVEL 1", 32, Cream, bold: true);
+        // A dark pill under the level label keeps it legible over the pale lobby floor.
+        var levelBack = Element("LevelBack", root, new Vector2(0.5f, 1f), new Vector2(0f, -18f), new Vector2(200f, 50f));
+        Paint(levelBack, HudBack, PillSprite).RaycastTarget = false;
+        var levelLabel = Write(Element("LevelText", root, new Vector2(0.5f, 1f), new Vector2(0f, -19f), new Vector2(320f, 48f)), "LEVEL 1", 32, Cream, bold: true);
 
         var banner = Element("NotificationBG", root, new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(0f, 100f));
         banner.Pivot = new Vector2(0.5f, 1f);

@@ -8,6 +8,9 @@ public static partial class PadsContent
     private const float TagHeight = 1.6f;
     private const float CanvasScale = 0.01f;
 
+    /// <summary>Metres per canvas unit of a price tag: a little smaller than the sign's lettering, so tags hide less of the floor.</summary>
+    private const float TagScale = 0.0082f;
+
     private static readonly Vector2 TagSize = new(200f, 170f);
     private static readonly Vector2 BarSize = new(166f, 16f);
     private static readonly Color TagBack = new(0.12f, 0.08f, 0.08f, 0.85f);
@@ -27,7 +30,7 @@ public static partial class PadsContent
     /// A pad whose origin is where the guarded object stands, so that the object drops (or grows) in its own place;
     /// the spot the player stands on, with its trigger and price tag, lies at the plan's place beside it.
     /// </summary>
-    private static UnlockableByMoney BuildPad(Transform level, SceneObject guarded, PadPlan plan, int index, int price, CinemaPalette palette)
+    private static UnlockableByMoney BuildPad(Transform level, SceneObject guarded, PadPlan plan, int index, int price, CinemaPalette palette, Transform? camera)
     {
         var padObject = new SceneObject("Pad" + guarded.Name, level);
         padObject.Transform.LocalPosition = guarded.Transform.LocalPosition.With(y: 0f);
@@ -48,28 +51,31 @@ public static partial class PadsContent
         pad.price = price;
         pad.unlockTimer = 0.1f;
         pad.to = 0.02f;
-        BuildTag(spot.Transform, plan.Title, pad, trigger);
+        BuildTag(spot.Transform, plan.Title, pad, trigger, camera);
         trigger._Unlockable = pad;
         return pad;
     }
 
     /// <summary>The price tag over the spot: its title, the charge ring around the price, and the two bars.</summary>
-    private static void BuildTag(Transform spot, string title, UnlockableByMoney pad, UnlockableCustom trigger)
+    private static void BuildTag(Transform spot, string title, UnlockableByMoney pad, UnlockableCustom trigger, Transform? camera)
     {
         var tagObject = new SceneObject("PriceTag", spot);
         tagObject.Transform.LocalPosition = new Vector3(0f, TagHeight, 0f);
-        tagObject.Transform.LocalScale = new Vector3(CanvasScale);
+        tagObject.Transform.LocalScale = new Vector3(TagScale);
         tagObject.AddComponent<Canvas>().RenderMode = CanvasRenderMode.WorldSpace;
         RectTransform.Of(tagObject).SizeDelta = TagSize;
-        tagObject.AddComponent<Billboard>();
+        // The camera is not enabled yet while the scene is built, so the billboard is handed it here;
+        // without it the tag would stand upright and its parts would lean apart towards the screen's edges.
+        var billboard = tagObject.AddComponent<Billboard>();
+        billboard.cam ??= camera;
 
         Picture(tagObject.Transform, "Back", Vector2.Zero, TagSize, TagSprite, TagBack);
-        Text(tagObject.Transform, "Title", new Vector2(0f, 60f), new Vector2(190f, 34f), title, 24);
+        Text(tagObject.Transform, "Title", new Vector2(0f, 60f), new Vector2(190f, 34f), title, 26);
         Picture(tagObject.Transform, "RingBack", new Vector2(0f, 2f), new Vector2(96f, 96f), RingSprite, RingBack);
         var ring = Picture(tagObject.Transform, "Ring", new Vector2(0f, 2f), new Vector2(96f, 96f), RingSprite, RingFill);
         Fill(ring, FillMethod.Radial360, origin: 2);
         trigger.fillImage = ring;
-        pad.priceText = Text(tagObject.Transform, "Price", new Vector2(0f, 2f), new Vector2(90f, 44f), pad.price.ToString(System.Globalization.CultureInfo.InvariantCulture), 32);
+        pad.priceText = Text(tagObject.Transform, "Price", new Vector2(0f, 2f), new Vector2(90f, 44f), pad.price.ToString(System.Globalization.CultureInfo.InvariantCulture), 36);
 
         Picture(tagObject.Transform, "BarBack", new Vector2(0f, -62f), BarSize, BarSprite, BarBack);
         pad.fillImage = Fill(Picture(tagObject.Transform, "LiveBar", new Vector2(0f, -62f), BarSize, BarSprite, LiveBar), FillMethod.Horizontal, origin: 0);

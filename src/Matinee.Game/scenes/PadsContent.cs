@@ -36,7 +36,7 @@ public static partial class PadsContent
         var routes = new Transform[context.Levels.Count][];
         for (var i = 0; i < context.Levels.Count; i++)
         {
-            routes[i] = BuildLevel(context.World, context.Levels[i], i);
+            routes[i] = BuildLevel(context.World, context.Levels[i], i, context.MainCamera?.Transform);
         }
 
         BuildGuide(context.World, routes);
@@ -47,7 +47,7 @@ public static partial class PadsContent
         => (int)MathF.Round(firstCinemaPrice * MathF.Pow(PriceGrowthPerCinema, levelIndex));
 
     /// <summary>Builds the level's pads in progression order and returns the guide's destinations for it.</summary>
-    private static Transform[] BuildLevel(World world, SceneObject level, int levelIndex)
+    private static Transform[] BuildLevel(World world, SceneObject level, int levelIndex, Transform? camera)
     {
         var palette = CinemaPalette.ForLevel(levelIndex);
         BuildDecorations(level.Transform, palette);
@@ -63,7 +63,7 @@ public static partial class PadsContent
                 continue;
             }
 
-            var pad = BuildPad(level.Transform, guarded, plan, (levelIndex * INDICES_PER_CINEMA) + i, PriceIn(levelIndex, plan.Price), palette);
+            var pad = BuildPad(level.Transform, guarded, plan, (levelIndex * INDICES_PER_CINEMA) + i, PriceIn(levelIndex, plan.Price), palette, camera);
             if (floor is not null)
             {
                 // What a pad reveals is solid: the walkable grid is baked again around it once it stands in place.

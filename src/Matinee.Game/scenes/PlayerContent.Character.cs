@@ -2,11 +2,17 @@ using MARLOK;
 
 public static partial class PlayerContent
 {
-    /// <summary>The camera's place relative to the player: behind and above, looking down at three quarters.</summary>
-    public static readonly Vector3 CameraOffset = new(0f, 11f, -9.5f);
+    /// <summary>
+    /// The camera's place relative to the player: behind and above, about 12.5 metres away, close enough that
+    /// people and tags read at a glance while a desk or a hall front still fits around the player.
+    /// </summary>
+    public static readonly Vector3 CameraOffset = new(0f, 9.4f, -8.3f);
 
-    /// <summary>The camera's fixed orientation, Euler degrees.</summary>
-    public static readonly Vector3 CameraAngles = new(48f, 0f, 0f);
+    /// <summary>
+    /// The camera's fixed orientation, Euler degrees: a little flatter than the line to the player's feet, so the
+    /// player stands just below the middle of the picture and more of what lies ahead (the halls) shows.
+    /// </summary>
+    public static readonly Vector3 CameraAngles = new(46f, 0f, 0f);
 
     private static readonly Color Shirt = new(0.98f, 0.74f, 0.18f);
     private static readonly Color Trousers = new(0.22f, 0.27f, 0.4f);

@@ -2,7 +2,7 @@ using MARLOK;
 
 public static partial class PlayerContent
 {
-    private static readonly Color CounterBack = new(0f, 0f, 0f, 0.45f);
+    private static readonly Color CounterBack = new(0.06f, 0.04f, 0.05f, 0.55f);
 
     /// <summary>The money counter in the top-left corner: the wallet in plain digits beside the money icon.</summary>
     private static void BuildCounter(SceneContext context)

@@ -21,12 +21,16 @@ internal static class ScreenHallContent
 
     private const float WallThickness = 0.2f;
 
+    /// <summary>Where the aisle lights stand along each side wall, from the hall's centre along Z.</summary>
+    private static readonly float[] AisleLightOffsets = [3f, 1f, -1f, -3f];
+
     /// <summary>Builds the hall with its centre on the floor at <paramref name="center"/> (level space).</summary>
     public static ScreenController Build(Transform level, string name, Vector3 center, CinemaPalette palette)
     {
         var hall = new SceneObject(name, level);
         hall.Transform.LocalPosition = center;
         BuildWalls(hall.Transform, palette);
+        BuildCarpet(hall.Transform, palette);
 
         var display = BuildScreen(hall.Transform, palette);
         var screen = hall.AddComponent<ScreenController>();
@@ -57,15 +61,35 @@ internal static class ScreenHallContent
         CinemaShapes.Block(hall, "SouthWallEast", new Vector3(sideCenter, 0f, -halfD), new Vector3(side, FrontWallHeight, WallThickness), palette.Wall);
     }
 
-    /// <summary>The dark frame always shows; the bright picture in front of it is the hall's `display`.</summary>
+    /// <summary>A dark carpet over the hall's floor and small lights along the side aisles: looks only, nothing solid.</summary>
+    private static void BuildCarpet(Transform hall, CinemaPalette palette)
+    {
+        var inner = new Vector2(Width - (WallThickness * 2f), Depth - (WallThickness * 2f));
+        CinemaShapes.FloorMark(hall, "Carpet", Vector3.Zero, inner, palette.Carpet);
+        var x = (Width * 0.5f) - WallThickness - 0.12f;
+        for (var i = 0; i < AisleLightOffsets.Length; i++)
+        {
+            var z = AisleLightOffsets[i];
+            Unlit(CinemaShapes.Part(hall, "AisleLightWest" + i, PrimitiveMesh.Cube, new Vector3(-x, 0.06f, z), new Vector3(0.08f, 0.08f, 0.3f), CinemaPalette.AisleLight));
+            Unlit(CinemaShapes.Part(hall, "AisleLightEast" + i, PrimitiveMesh.Cube, new Vector3(x, 0.06f, z), new Vector3(0.08f, 0.08f, 0.3f), CinemaPalette.AisleLight));
+        }
+    }
+
+    /// <summary>The dark frame always shows; the bright picture in front of it is the hall's `display`, with a halo on the wall behind.</summary>
     private static SceneObject BuildScreen(Transform hall, CinemaPalette palette)
     {
         var z = (Depth * 0.5f) - (WallThickness * 0.5f);
         CinemaShapes.Part(hall, "ScreenFrame", PrimitiveMesh.Cube, new Vector3(0f, 1.55f, z - 0.06f), new Vector3(6.2f, 2f, 0.06f), palette.Screen);
         var display = CinemaShapes.Part(hall, "Display", PrimitiveMesh.Quad, new Vector3(0f, 1.55f, z - 0.1f), new Vector3(5.8f, 1.7f, 1f), CinemaPalette.MovieLight);
+        Unlit(display);
+
+        // The halo hangs between the frame and the wall, in the display's own (scaled) space.
+        Unlit(CinemaShapes.Part(display.Transform, "Halo", PrimitiveMesh.Quad, new Vector3(0f, 0f, 0.08f), new Vector3(7f / 5.8f, 2.5f / 1.7f, 1f), CinemaPalette.MovieHalo));
         display.SetActive(false);
         return display;
     }
+
+    private static void Unlit(SceneObject part) => part.GetComponent<MeshRenderer>()!.Material.Unlit = true;
 
     private static Chair BuildSeat(Transform hall, string name, Vector3 position, CinemaPalette palette)
     {

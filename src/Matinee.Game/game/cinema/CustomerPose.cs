@@ -1,9 +1,9 @@
 /// <summary>
 /// Shows a customer's animation state on its primitive body: walking bobs, sitting lowers and leans
 /// it back, standing up rises again, the four rest poses stretch, lean or laugh, and the carrying
-/// layer holds the arms forward. It only reads the animator and writes the body parts' transforms.
+/// layer holds the arms forward.
 /// </summary>
-public class CustomerPose : Behaviour
+public class CustomerPose : BodyPose
 {
     public const string IdleState = "Idle";
     public const string WalkState = "Walk";
@@ -23,23 +23,8 @@ public class CustomerPose : Behaviour
     private static readonly int Rest5Hash = Animator.StringToHash(RestState + 5);
     private static readonly int Rest6Hash = Animator.StringToHash(RestState + 6);
 
-    public Animator? animator;
-
-    /// <summary>The part that holds body and head; it is lowered and tilted.</summary>
-    public Transform? body;
-
-    public Transform? leftArm;
-
-    public Transform? rightArm;
-
-    protected override void LateUpdate()
+    protected override void Pose(AnimatorStateInfo state, Transform body, float carry)
     {
-        if (animator is null || body is null)
-        {
-            return;
-        }
-
-        var state = animator.GetCurrentStateInfo(0);
         var progress = Math.Clamp(state.NormalizedTime, 0f, 1f);
         var wave = MathF.Sin(state.Time * MathF.PI * 2f);
         var drop = 0f;
@@ -85,20 +70,9 @@ public class CustomerPose : Behaviour
 
         body.LocalPosition = new Vector3(0f, -drop, 0f);
         body.LocalEulerAngles = lean;
-        var carry = animator.LayerCount > 1 ? animator.GetLayerWeight(1) : 0f;
-        PoseArm(leftArm, armsUp, carry, 1f);
-        PoseArm(rightArm, armsUp, carry, -1f);
-    }
 
-    /// <summary>Arms hang down; raised, they point up; carrying, they reach forward.</summary>
-    private static void PoseArm(Transform? arm, float raised, float carry, float side)
-    {
-        if (arm is null)
-        {
-            return;
-        }
-
-        var pitch = (-170f * raised) + (-80f * carry * (1f - raised));
-        arm.LocalEulerAngles = new Vector3(pitch, 0f, 8f * side);
+        // Arms hang down; raised, they point up; carrying, they reach forward.
+        var pitch = (-170f * armsUp) + (-80f * carry * (1f - armsUp));
+        PoseArms(pitch, pitch);
     }
 }
