@@ -10,43 +10,17 @@ namespace Matinee.App.Autoplay;
 /// joystick axes, which it feeds as an axis source. Call <see cref="BeforeStep"/> once per frame before the
 /// world steps; it decides and steers, and the world reads the axes at the start of its step.
 /// </summary>
-public sealed class AutoplayBot : IAxisSource
+public sealed partial class AutoplayBot : IAxisSource
 {
     /// <summary>How often the bot looks around for something more urgent than what it is doing.</summary>
     private const float ReviewSeconds = 0.5f;
-
-    /// <summary>Standing in a seat's volume this long without the food being taken means the entry was missed.</summary>
-    private const float HandOverPatience = 0.6f;
-
-    /// <summary>A pad the wallet covers gets this long to take the money once the bot stands on it.</summary>
-    private const float PadPatience = 4f;
 
     /// <summary>After this many hold-ups on one way the errand is dropped and its target left alone for a while.</summary>
     private const int BlocksBeforeGivingUp = 5;
     private const float ShunSeconds = 8f;
 
-    /// <summary>Army tags hop onto the stack when walked over; the bot keeps this far from lying ones.</summary>
-    private const float TagAvoidance = 1.3f;
-
     /// <summary>How close to a via counts as passed.</summary>
     private const float ViaReach = 0.35f;
-
-    private const Key StartKey = Key.Space;
-
-    /// <summary>How long the bot stands on a spot before it concludes that the thing there missed its arrival.</summary>
-    private const float EntryPatience = 0.8f;
-
-    /// <summary>Where to step to leave a volume: far enough to be out of a pad's or pile's box.</summary>
-    private const float AsideDistance = 1.8f;
-
-    private static readonly Vector3[] AsideDirections = [-Vector3.UnitZ, Vector3.UnitX, -Vector3.UnitX, Vector3.UnitZ];
-
-    /// <summary>How far from the floor's edge the body stays, and how far ahead the bot looks for the edge.</summary>
-    private const float EdgeMargin = 0.5f;
-    private const float EdgeLookAhead = 0.4f;
-
-    /// <summary>Key presses the title gets before the bot taps its button instead.</summary>
-    private const int KeyPressesBeforeTap = 3;
 
     private readonly World _world;
     private readonly CinemaSurvey _survey = new();
@@ -62,6 +36,8 @@ public sealed class AutoplayBot : IAxisSource
     private float _standingFor;
     private bool _startKeyHeld;
     private int _startPresses;
+    private CustomerController? _queueHead;
+    private float _queueHeadFor;
 
     public AutoplayBot(World world)
     {
@@ -168,31 +144,6 @@ public sealed class AutoplayBot : IAxisSource
         _axes = KeepOnFloor(position, AvoidTags(position, stick));
     }
 
-    /// <summary>
-    /// The title overlay starts the game on any key: the bot taps one, held for a single frame. Where the key
-    /// never arrives (the window feeds the real keyboard into the devices right before each step), it taps the
-    /// title's full-screen button instead, through the button's own press.
-    /// </summary>
-    private void PressStartIfTitleShows()
-    {
-        var title = _survey.Title;
-        if (title is not { IsAlive: true, HasStarted: false } || !title.SceneObject.ActiveInHierarchy)
-        {
-            _startPresses = 0;
-            return;
-        }
-
-        if (_startPresses >= KeyPressesBeforeTap && title.tapArea is { } button)
-        {
-            button.Click();
-            return;
-        }
-
-        _startPresses++;
-        _world.Input.Devices.SetKey(StartKey, true);
-        _startKeyHeld = true;
-    }
-
     /// <summary>Keeps the current errand while it is wanted; every half second checks for a more urgent one.</summary>
     private void Review(Vector3 position, float now, float deltaTime)
     {
@@ -223,6 +174,7 @@ public sealed class AutoplayBot : IAxisSource
     {
         _errand = errand;
         _standingFor = 0f;
+        _queueHead = null;
         _legs.Clear();
         if (!errand.IsSet)
         {
@@ -274,129 +226,5 @@ public sealed class AutoplayBot : IAxisSource
         _errand = Errand.Nothing;
         _route.Clear();
         _reviewIn = 0f;
-    }
-
-    /// <summary>On the spot: most errands just wait there; handing food over needs a fresh entry into the seat's volume.</summary>
-    private void Stand(Vector3 position, float deltaTime)
-    {
-        _standingFor += deltaTime;
-        if (_errand.Kind == ErrandKind.DeliverFood && _errand.Seat is { } seat && _standingFor > HandOverPatience)
-        {
-            // The seat's volume was entered before the food could be handed over: step out along the row, come back in.
-            _standingFor = 0f;
-            _legs.Clear();
-            _legs.Add(_errand.ViaCount > 1 ? _errand.SecondVia : Spots.SeatRetreat(seat));
-            _legs.Add(_errand.Spot);
-            _route.SetGoal(_world.Navigation, position, _legs.Goal);
-            return;
-        }
-
-        if (_standingFor > EntryPatience && !StandsInVolume())
-        {
-            // On the spot but the thing has not noticed (its volume was entered while it could not react): step off, come back.
-            _standingFor = 0f;
-            _legs.Clear();
-            _legs.Add(StepAside(position));
-            _legs.Add(_errand.Spot);
-            _route.SetGoal(_world.Navigation, position, _legs.Goal);
-            return;
-        }
-
-        if (_errand.Kind == ErrandKind.BuyPad && _standingFor > PadPatience && UIManager.Money <= 0)
-        {
-            _errand = Errand.Nothing;
-            _reviewIn = 0f;
-        }
-    }
-
-    /// <summary>Whether the thing the bot stands at has noticed it, where the thing shows that.</summary>
-    private bool StandsInVolume() => _errand.Kind switch
-    {
-        ErrandKind.CollectPile or ErrandKind.RescuePile => _errand.Pile is not { IsAlive: true } pile || pile.IsEnter,
-        ErrandKind.FetchFood => _errand.Station is not { IsAlive: true } station || station._isTriggered,
-        ErrandKind.BuyPad => _errand.Pad is not UnlockableCustom spot || spot.isTrigger,
-        _ => true,
-    };
-
-    /// <summary>Open floor a step away from the spot, to walk out of its volume and back in.</summary>
-    private Vector3 StepAside(Vector3 position)
-    {
-        var grid = _world.Navigation.GridAt(position);
-        for (var i = 0; i < AsideDirections.Length; i++)
-        {
-            var candidate = position + (AsideDirections[i] * AsideDistance);
-            if ((grid is null || grid.IsWalkable(candidate)) && _bodies.SegmentIsClear(_world.Navigation, position, candidate, includeWalkers: false))
-            {
-                return candidate;
-            }
-        }
-
-        return position - (Vector3.UnitZ * AsideDistance);
-    }
-
-    /// <summary>
-    /// Never steps off the floor: outside the cinema's walls (the entrance is open) there is nothing to stand on.
-    /// A push that would take the body within reach of the floor's edge loses its outward part.
-    /// </summary>
-    private Vector2 KeepOnFloor(Vector3 position, Vector2 stick)
-    {
-        if (!_survey.HasFloor)
-        {
-            return stick;
-        }
-
-        var floor = _survey.Floor;
-        var ahead = new Vector2(position.X, position.Z) + (stick * EdgeLookAhead);
-        if ((ahead.X < floor.Min.X + EdgeMargin && stick.X < 0f) || (ahead.X > floor.Max.X - EdgeMargin && stick.X > 0f))
-        {
-            stick.X = 0f;
-        }
-
-        if ((ahead.Y < floor.Min.Z + EdgeMargin && stick.Y < 0f) || (ahead.Y > floor.Max.Z - EdgeMargin && stick.Y > 0f))
-        {
-            stick.Y = 0f;
-        }
-
-        return stick;
-    }
-
-    /// <summary>Bends the stick away from army tags lying close ahead, so they stay on the floor and off the stack.</summary>
-    private Vector2 AvoidTags(Vector3 position, Vector2 stick)
-    {
-        var push = Vector2.Zero;
-        var tags = _survey.Tags;
-        for (var i = 0; i < tags.Count; i++)
-        {
-            var tag = tags[i];
-            if (tag._isTriggered || !Spots.IsShown(tag))
-            {
-                continue;
-            }
-
-            var away = new Vector2(position.X - tag.Transform.Position.X, position.Z - tag.Transform.Position.Z);
-            var distance = away.Length();
-            if (distance >= TagAvoidance || distance < 1e-3f)
-            {
-                continue;
-            }
-
-            var goal = _route.Goal;
-            if (Spots.FlatDistance(goal, tag.Transform.Position) < TagAvoidance)
-            {
-                // The errand itself lies by the tag: going there is worth the pick-up.
-                continue;
-            }
-
-            push += away / distance * ((TagAvoidance - distance) / TagAvoidance) * 1.5f;
-        }
-
-        if (push == Vector2.Zero)
-        {
-            return stick;
-        }
-
-        var bent = stick + push;
-        var length = bent.Length();
-        return length > 1e-4f ? bent / length * MathF.Max(stick.Length(), 0.5f) : stick;
     }
 }

@@ -9,7 +9,7 @@ namespace Matinee.App.Autoplay;
 /// pad, serve a desk whose queue can be booked, fetch what the seated customers ordered, throw junk away,
 /// collect the piles, and otherwise wait at a desk for the next customers.
 /// </summary>
-internal sealed class ErrandPlanner
+internal sealed partial class ErrandPlanner
 {
     /// <summary>A pile this full is emptied before it starts losing notes.</summary>
     public const int NearlyFullPile = MoneyStacker.MAX_MONEY - 12;
@@ -41,7 +41,7 @@ internal sealed class ErrandPlanner
             || TryRescuePile(from, now, wallet, nextPad, out errand)
             || TryServeDesk(from, now, waitOnly: false, out errand)
             || TryFetch(from, now, out errand)
-            || TryDump(from, now, out errand)
+            || TryDump(now, out errand)
             || TryCollect(from, now, out errand)
             || TryServeDesk(from, now, waitOnly: true, out errand))
         {
@@ -257,127 +257,14 @@ internal sealed class ErrandPlanner
         return errand.IsSet;
     }
 
-    private bool TryDump(Vector3 from, float now, out Errand errand)
+    private bool TryDump(float now, out Errand errand)
     {
         errand = default;
         if (CarriedJunk() == 0 || AnyDustbin() is not { } bin || _shunned.IsShunned(bin, now))
         {
             return false;
         }
-
-        _ = from;
         errand = new Errand { Kind = ErrandKind.DumpItems, Spot = Spots.VolumeSpot(bin), Reach = VolumeReach };
         return true;
     }
-
-    private Dustbin? AnyDustbin()
-    {
-        var bins = _survey.Dustbins;
-        for (var i = 0; i < bins.Count; i++)
-        {
-            if (Spots.IsShown(bins[i]))
-            {
-                return bins[i];
-            }
-        }
-
-        return null;
-    }
-
-    /// <summary>A hall that takes bookings has a seat nobody holds.</summary>
-    private bool AnySeatBookable()
-    {
-        var halls = _survey.Halls;
-        for (var h = 0; h < halls.Count; h++)
-        {
-            var hall = halls[h];
-            if (!Spots.IsShown(hall) || !hall.isScreenReady)
-            {
-                continue;
-            }
-
-            var chairs = hall.allChairs;
-            for (var c = 0; c < chairs.Count; c++)
-            {
-                if (!chairs[c].isOccupied)
-                {
-                    return true;
-                }
-            }
-        }
-
-        return false;
-    }
-
-    /// <summary>Seated customers in the shown halls waiting for an item of <paramref name="kind"/>.</summary>
-    private int OpenOrders(CollectibleInfo kind)
-    {
-        var count = 0;
-        var halls = _survey.Halls;
-        for (var h = 0; h < halls.Count; h++)
-        {
-            if (!Spots.IsShown(halls[h]))
-            {
-                continue;
-            }
-
-            var chairs = halls[h].allChairs;
-            for (var c = 0; c < chairs.Count; c++)
-            {
-                if (ReferenceEquals(OrderOf(chairs[c]), kind))
-                {
-                    count++;
-                }
-            }
-        }
-
-        return count;
-    }
-
-    private int Carried(CollectibleInfo kind)
-    {
-        var count = 0;
-        var items = _survey.Player!.Collectibles;
-        for (var i = 0; i < items.Count; i++)
-        {
-            if (ReferenceEquals(items[i]._collectibleInfo, kind))
-            {
-                count++;
-            }
-        }
-
-        return count;
-    }
-
-    /// <summary>Carried items that no shown station hands out (army tags picked up on the way): nobody will order them.</summary>
-    private int CarriedJunk()
-    {
-        var count = 0;
-        var items = _survey.Player!.Collectibles;
-        for (var i = 0; i < items.Count; i++)
-        {
-            if (!IsFood(items[i]._collectibleInfo))
-            {
-                count++;
-            }
-        }
-
-        return count;
-    }
-
-    private bool IsFood(CollectibleInfo? kind)
-    {
-        var stations = _survey.Stations;
-        for (var i = 0; i < stations.Count; i++)
-        {
-            if (Spots.IsShown(stations[i]) && ReferenceEquals(KindOf(stations[i]), kind))
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
-    private static CollectibleInfo? KindOf(ResourceManager station) => station._resource?._collectibleInfo;
 }

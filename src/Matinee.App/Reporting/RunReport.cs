@@ -4,7 +4,7 @@ using Matinee.Engine;
 namespace Matinee.App.Reporting;
 
 /// <summary>What a run did, for the file that <c>--report</c> writes: time, frames, the cinema's counters, pads and the log.</summary>
-public sealed class RunReport
+public sealed record RunReport
 {
     public double SimulatedSeconds { get; init; }
 

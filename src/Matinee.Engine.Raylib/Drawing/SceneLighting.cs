@@ -13,10 +13,10 @@ public sealed class SceneLighting
     /// <summary>The direction the light travels, in engine (world) space.</summary>
     public Vector3 Direction { get; set; } = new(0.4f, -0.8f, 0.45f);
 
-    public Color LightColor { get; set; } = new(0.74f, 0.66f, 0.54f);
+    public Color LightColor { get; set; } = new(0.74f, 0.69f, 0.6f);
 
     /// <summary>Ambient light reaching surfaces that face up.</summary>
-    public Color SkyAmbient { get; set; } = new(0.4f, 0.41f, 0.46f);
+    public Color SkyAmbient { get; set; } = new(0.41f, 0.42f, 0.46f);
 
     /// <summary>Ambient light reaching surfaces that face down.</summary>
     public Color GroundAmbient { get; set; } = new(0.36f, 0.31f, 0.28f);

@@ -5,7 +5,7 @@ namespace Matinee.Engine;
 /// the state playing and a weight. While enabled it advances every frame after Update, firing at most one
 /// transition per layer per frame. Switched off, it keeps its state and parameters and stands still.
 /// </summary>
-public sealed partial class Animator : Behaviour
+public sealed partial class Animator : Behaviour, IRegistered
 {
     private AnimatorController? _controller;
     private int _boundVersion = -1;
@@ -83,6 +83,8 @@ public sealed partial class Animator : Behaviour
             }
         }
     }
+
+    int IRegistered.RegistryIndex { get; set; } = -1;
 
     internal override void EngineEnable() => World.Navigation.Animators.Add(this);
 

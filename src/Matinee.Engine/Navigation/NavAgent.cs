@@ -9,7 +9,7 @@ namespace Matinee.Engine;
 /// <see cref="StoppingDistance"/> of it) and keeping clear of other agents. Switched off, it forgets its path.
 /// The colliders of its object count as moving colliders, so they raise trigger events.
 /// </summary>
-public sealed partial class NavAgent : Behaviour, IMovingBody
+public sealed partial class NavAgent : Behaviour, IMovingBody, IRegistered
 {
     // Room for the corners of most paths up front, so that walking allocates nothing after the first trips.
     private const int CornerCapacity = 16;
@@ -91,6 +91,8 @@ public sealed partial class NavAgent : Behaviour, IMovingBody
 
     /// <summary>The agent's simulated position; equals the transform's while <see cref="UpdatePosition"/> is on.</summary>
     public Vector3 NextPosition => _position;
+
+    int IRegistered.RegistryIndex { get; set; } = -1;
 
     internal bool InQueue { get; set; }
 

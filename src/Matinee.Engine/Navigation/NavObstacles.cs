@@ -29,25 +29,5 @@ internal static class NavObstacles
     public static Bounds BoundsOf(Collider collider) => collider.Bounds;
 
     /// <summary>Colliders that walk or fly about are no obstacles to bake: characters, bodies, agents and what rides with them.</summary>
-    private static bool Moves(Collider collider)
-    {
-        if (collider is CharacterMover)
-        {
-            return true;
-        }
-
-        for (var t = collider.Transform; t is not null; t = t.Parent)
-        {
-            var components = t.SceneObject.Components;
-            for (var i = 0; i < components.Count; i++)
-            {
-                if (components[i].IsAlive && components[i] is CharacterMover or RigidBody or IMovingBody)
-                {
-                    return true;
-                }
-            }
-        }
-
-        return false;
-    }
+    private static bool Moves(Collider collider) => PhysicsWorld.FindBodyRoot(collider) is not null;
 }

@@ -146,7 +146,7 @@ public sealed partial class NavigationWorld
         while (_requests.Count > 0 && (served == 0 || spent < PathSearchBudget))
         {
             var agent = _requests.Dequeue();
-            if (!agent.InQueue || !agent.IsAlive || agent.RegistryIndex < 0)
+            if (!agent.InQueue || !agent.IsAlive || !ComponentRegistry<NavAgent>.Contains(agent))
             {
                 continue;
             }

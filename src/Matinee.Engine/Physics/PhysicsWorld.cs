@@ -129,7 +129,7 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>The nearest object, from the collider's own upwards, whose mover, body or agent moves it.</summary>
-    private static Transform? FindBodyRoot(Collider c)
+    internal static Transform? FindBodyRoot(Collider c)
     {
         if (c is CharacterMover)
         {

@@ -26,9 +26,6 @@ public abstract class Component
 
     internal bool DestroyQueued { get; set; }
 
-    /// <summary>This component's slot in the <see cref="ComponentRegistry{T}"/> that steps it; -1 when in none.</summary>
-    internal int RegistryIndex { get; set; } = -1;
-
     public static implicit operator bool(Component? c) => c is not null && c.IsAlive;
 
     public bool CompareTag(string tag) => SceneObject.Tag == tag;
@@ -95,7 +92,11 @@ public abstract class Component
         copy._sceneObject = owner;
         copy.IsDestroyed = false;
         copy.DestroyQueued = false;
-        copy.RegistryIndex = -1;
+        if (copy is IRegistered registered)
+        {
+            registered.RegistryIndex = -1;
+        }
+
         copy.ResetForClone();
         return copy;
     }

@@ -6,12 +6,14 @@ namespace Matinee.Engine;
 /// order is not kept. A component sits in at most one registry.
 /// </summary>
 internal sealed class ComponentRegistry<T>
-    where T : Component
+    where T : Component, IRegistered
 {
     private readonly List<T> _items = new();
 
     /// <summary>The registered components, to be walked by index.</summary>
     public List<T> Items => _items;
+
+    public static bool Contains(T item) => item.RegistryIndex >= 0;
 
     public void Add(T item)
     {

@@ -14,7 +14,7 @@ public static partial class FrameworkContent
     private static void BuildLevels(SceneContext context)
     {
         context.Levels.Add(BuildCinema("Cinema1", new CinemaPalette(new Color(0.93f, 0.84f, 0.68f), new Color(0.72f, 0.31f, 0.24f), new Color(0.55f, 0.12f, 0.14f), new Color(0.35f, 0.6f, 0.3f))));
-        context.Levels.Add(BuildCinema("Cinema2", new CinemaPalette(new Color(0.78f, 0.85f, 0.9f), new Color(0.28f, 0.4f, 0.58f), new Color(0.16f, 0.28f, 0.5f), new Color(0.3f, 0.62f, 0.58f))));
+        context.Levels.Add(BuildCinema("Cinema2", new CinemaPalette(new Color(0.82f, 0.88f, 0.94f), new Color(0.28f, 0.4f, 0.58f), new Color(0.16f, 0.28f, 0.5f), new Color(0.3f, 0.62f, 0.58f))));
     }
 
     private static SceneObject BuildCinema(string name, CinemaPalette palette)
@@ -40,9 +40,15 @@ public static partial class FrameworkContent
         return level;
     }
 
-    /// <summary>A carpet at the entrance, plants in the corners that nothing else uses, and two benches.</summary>
+    /// <summary>Lobby tiles in a checker of two close shades, which shows the floor moving under a running player.</summary>
+    private const float TileSize = 4f;
+
+    private const float TileShade = 0.93f;
+
+    /// <summary>A carpet at the entrance, plants in the corners that nothing else uses, two benches and the floor's checker.</summary>
     private static void BuildProps(Transform root, CinemaPalette palette)
     {
+        BuildTiles(root, palette);
         Shape("EntranceCarpet", root, PrimitiveMesh.Cube, new Vector3(0f, 0.01f, -9.5f), new Vector3(3f, 0.02f, 5f), palette.Accent);
         Plant(root, new Vector3(-7.5f, 0f, -11.2f), palette);
         Plant(root, new Vector3(7.5f, 0f, -11.2f), palette);
@@ -50,6 +56,24 @@ public static partial class FrameworkContent
         Plant(root, new Vector3(13.2f, 0f, 4.6f), palette);
         Bench(root, new Vector3(-10f, 0f, -11.3f), palette);
         Bench(root, new Vector3(10f, 0f, -11.3f), palette);
+    }
+
+    /// <summary>The darker half of the checker, thinner than any floor mark so marks and carpets always lie on top.</summary>
+    private static void BuildTiles(Transform root, CinemaPalette palette)
+    {
+        var shade = new Color(palette.Floor.R * TileShade, palette.Floor.G * TileShade, palette.Floor.B * TileShade);
+        var columns = (int)((MaxX - MinX) / TileSize);
+        var rows = (int)((MaxZ - MinZ) / TileSize);
+        var tiles = new SceneObject("FloorTiles", root);
+        for (var row = 0; row < rows; row++)
+        {
+            for (var column = row % 2; column < columns; column += 2)
+            {
+                var x = MinX + ((column + 0.5f) * TileSize);
+                var z = MinZ + ((row + 0.5f) * TileSize);
+                Shape("Tile", tiles.Transform, PrimitiveMesh.Cube, new Vector3(x, 0.002f, z), new Vector3(TileSize, 0.004f, TileSize), shade);
+            }
+        }
     }
 
     private static void Plant(Transform root, Vector3 at, CinemaPalette palette)

@@ -85,8 +85,16 @@ internal static class ScreenHallContent
 
         // The halo hangs between the frame and the wall, in the display's own (scaled) space.
         Unlit(CinemaShapes.Part(display.Transform, "Halo", PrimitiveMesh.Quad, new Vector3(0f, 0f, 0.08f), new Vector3(7f / 5.8f, 2.5f / 1.7f, 1f), CinemaPalette.MovieHalo));
+        BuildPicture(display.Transform);
         display.SetActive(false);
         return display;
+    }
+
+    /// <summary>A sunset over the horizon on the playing screen, in the display's (scaled) space, just in front of it.</summary>
+    private static void BuildPicture(Transform display)
+    {
+        Unlit(CinemaShapes.Part(display, "Sun", PrimitiveMesh.Sphere, new Vector3(0.2f, -0.1f, -0.004f), new Vector3(0.6f / 5.8f, 0.6f / 1.7f, 0.002f), CinemaPalette.MovieSun));
+        Unlit(CinemaShapes.Part(display, "Horizon", PrimitiveMesh.Quad, new Vector3(0f, -0.33f, -0.008f), new Vector3(1f, 0.34f, 1f), CinemaPalette.MovieHorizon));
     }
 
     private static void Unlit(SceneObject part) => part.GetComponent<MeshRenderer>()!.Material.Unlit = true;

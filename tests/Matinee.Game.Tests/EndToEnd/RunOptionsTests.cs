@@ -1,0 +1,92 @@
+using System.Text.Json;
+using MARLOK;
+using Matinee.App;
+using Matinee.App.Reporting;
+using Matinee.App.Startup;
+using Matinee.Game.Tests.Support;
+
+namespace Matinee.Game.Tests.EndToEnd;
+
+/// <summary>The run report file and the start on a chosen level, as the command line asks for them.</summary>
+public sealed class RunOptionsTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "matinee-tests", Guid.NewGuid().ToString("N"));
+
+    public RunOptionsTests() => Directory.CreateDirectory(_folder);
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Fact]
+    public void The_report_is_one_json_object_with_every_counter_and_replaces_an_older_one()
+    {
+        var report = new RunReport
+        {
+            SimulatedSeconds = 1800, Frames = 108000, WallSeconds = 12.5, TicketsSold = 11, FoodServed = 12, MoviesShown = 13,
+            MoneyCollected = 14, PadsUnlocked = 15, PadsTotal = 16, CustomersSpawned = 17, CustomersDestroyed = 18,
+            WarningsLogged = 19, ErrorsLogged = 20,
+        };
+        var path = Path.Combine(_folder, "nested", "report.json");
+        File.WriteAllText(Path.Combine(_folder, "placeholder"), "");
+        Assert.Null(RunReportWriter.TryWrite(report with { TicketsSold = 1 }, path));
+        Assert.Null(RunReportWriter.TryWrite(report, path));
+
+        using var json = JsonDocument.Parse(File.ReadAllText(path));
+        var root = json.RootElement;
+        var expected = new (string Name, double Value)[]
+        {
+            ("simulatedSeconds", 1800), ("frames", 108000), ("wallSeconds", 12.5), ("ticketsSold", 11), ("foodServed", 12),
+            ("moviesShown", 13), ("moneyCollected", 14), ("padsUnlocked", 15), ("padsTotal", 16), ("customersSpawned", 17),
+            ("customersDestroyed", 18), ("warningsLogged", 19), ("errorsLogged", 20),
+        };
+        Assert.All(expected, member => Assert.Equal(member.Value, root.GetProperty(member.Name).GetDouble()));
+    }
+
+    [Fact]
+    public void A_report_that_cannot_be_written_says_why_and_throws_nothing()
+    {
+        var problem = RunReportWriter.TryWrite(new RunReport(), _folder);
+        Assert.False(string.IsNullOrWhiteSpace(problem));
+    }
+
+    [Theory]
+    [InlineData(true, false, true)]
+    [InlineData(false, true, true)]
+    [InlineData(false, false, false)]
+    public void Scripted_and_level_runs_without_a_folder_play_on_a_fresh_one(bool level, bool autoplay, bool fresh)
+    {
+        var options = new AppOptions { Level = level ? 1 : null, Autoplay = autoplay };
+        var folder = LevelStart.ChooseDataFolder(options, out var error, out var isFresh);
+        Assert.Null(error);
+        Assert.Equal(fresh, isFresh);
+        Assert.Equal(fresh, folder != DataFolder.Resolve(null));
+    }
+
+    [Fact]
+    public void A_level_start_refuses_a_folder_that_holds_progress_and_takes_an_empty_one()
+    {
+        var used = Path.Combine(_folder, "used");
+        Directory.CreateDirectory(Path.Combine(used, "Saves"));
+        Assert.Null(LevelStart.ChooseDataFolder(new AppOptions { Level = 1, DataDir = used }, out var error, out _));
+        Assert.Contains(used, error);
+
+        var empty = Path.Combine(_folder, "empty");
+        Assert.Equal(empty, LevelStart.ChooseDataFolder(new AppOptions { Level = 1, DataDir = empty }, out error, out _));
+        Assert.Null(error);
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(7, false)]
+    public void The_stored_level_is_set_before_the_scene_builds(int level, bool exists)
+    {
+        using var game = new GameWorld();
+        var options = new AppOptions { Level = level };
+        LevelStart.StoreLevel(game.World, options);
+        game.LoadCinema();
+
+        var message = LevelStart.CheckLevelShown(options);
+        Assert.Equal(exists, message is null);
+        var shown = game.World.FindObjectOfType<LevelController>()!.allLevels.Single(l => l.ActiveSelf);
+        Assert.Equal(exists ? "Cinema2" : "Cinema1", shown.Name);
+    }
+}
