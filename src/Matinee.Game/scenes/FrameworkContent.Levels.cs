@@ -43,7 +43,7 @@ public static partial class FrameworkContent
     /// <summary>Lobby tiles in a checker of two close shades, which shows the floor moving under a running player.</summary>
     private const float TileSize = 4f;
 
-    private const float TileShade = 0.93f;
+    private const float TileShade = 0.95f;
 
     /// <summary>A carpet at the entrance, plants in the corners that nothing else uses, two benches and the floor's checker.</summary>
     private static void BuildProps(Transform root, CinemaPalette palette)
