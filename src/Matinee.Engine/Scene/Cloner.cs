@@ -14,44 +14,46 @@ internal static class Cloner
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldPlans = new();
     private static readonly MethodInfo ShallowCopy = typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
 
+    // Cloning never runs game code, so one set of buffers per thread serves every clone.
     [ThreadStatic]
-    private static Dictionary<object, object>? _lastMap;
+    private static Dictionary<object, object>? _map;
 
-    public static SceneObject Clone(World world, SceneObject original)
+    [ThreadStatic]
+    private static List<(Component Source, Component Copy)>? _pairs;
+
+    /// <summary>Copies the tree under <paramref name="original"/>; <paramref name="counterpart"/> is the copy of <paramref name="wanted"/>.</summary>
+    public static SceneObject Clone(World world, SceneObject original, Component? wanted, out Component? counterpart)
     {
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var pairs = new List<(Component Source, Component Copy)>();
-        var root = CopyTree(world, original, null, map, pairs);
-        foreach (var (_, copy) in pairs)
+        var map = _map ??= new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var pairs = _pairs ??= new List<(Component Source, Component Copy)>();
+        try
         {
-            Remap(copy, map, 0);
-        }
+            var root = CopyTree(world, original, null, map, pairs);
+            for (var i = 0; i < pairs.Count; i++)
+            {
+                Remap(pairs[i].Copy, map, 0);
+            }
 
-        foreach (var (source, copy) in pairs)
+            for (var i = 0; i < pairs.Count; i++)
+            {
+                pairs[i].Copy.AfterClone(pairs[i].Source);
+            }
+
+            for (var i = 0; i < pairs.Count; i++)
+            {
+                var copy = pairs[i].Copy;
+                copy.SceneObject.ComponentList.Add(copy);
+                world.OnComponentAdded(copy);
+            }
+
+            counterpart = wanted is not null && map.TryGetValue(wanted, out var found) ? (Component)found : null;
+            return root;
+        }
+        finally
         {
-            copy.AfterClone(source);
+            map.Clear();
+            pairs.Clear();
         }
-
-        foreach (var (_, copy) in pairs)
-        {
-            copy.SceneObject.ComponentList.Add(copy);
-            world.OnComponentAdded(copy);
-        }
-
-        _lastMap = map;
-        return root;
-    }
-
-    /// <summary>The copy of <paramref name="original"/> made by the last clone on this thread.</summary>
-    public static T Counterpart<T>(T original, SceneObject copyRoot)
-        where T : Component
-    {
-        if (_lastMap is not null && _lastMap.TryGetValue(original, out var copy))
-        {
-            return (T)copy;
-        }
-
-        return copyRoot.GetComponentInChildren<T>(true) ?? throw new InvalidOperationException("The clone has no " + typeof(T).Name + ".");
     }
 
     private static SceneObject CopyTree(World world, SceneObject source, Transform? parent, Dictionary<object, object> map, List<(Component, Component)> pairs)
@@ -66,8 +68,10 @@ internal static class Cloner
 
         map[source] = copy;
         map[source.Transform] = copy.Transform;
-        foreach (var component in source.Components)
+        var components = source.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var component = components[i];
             if (!component.IsAlive)
             {
                 continue;
@@ -78,9 +82,10 @@ internal static class Cloner
             pairs.Add((component, componentCopy));
         }
 
-        foreach (var child in source.Transform.Children)
+        var children = source.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            CopyTree(world, child.SceneObject, copy.Transform, map, pairs);
+            CopyTree(world, children[i].SceneObject, copy.Transform, map, pairs);
         }
 
         return copy;
@@ -135,7 +140,7 @@ internal static class Cloner
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
         {
             var source = (IList)value;
-            var copy = (IList)Activator.CreateInstance(type, source.Count)!;
+            var copy = (IList)Activator.CreateInstance(type)!;
             var elementsAreValues = type.GetGenericArguments()[0].IsValueType;
             foreach (var element in source)
             {

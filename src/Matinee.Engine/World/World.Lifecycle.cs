@@ -19,34 +19,37 @@ public sealed partial class World
 
     /// <summary>Clones an object tree into the scene; its creation and enable hooks run before this returns.</summary>
     public SceneObject Instantiate(SceneObject original, Transform? parent = null)
-    {
-        var copy = Cloner.Clone(this, original);
-        Place(copy, parent);
-        Activate(copy);
-        return copy;
-    }
+        => Spawn(original, null, parent, null, null, out _);
 
     public SceneObject Instantiate(SceneObject original, Vector3 position, Quaternion rotation, Transform? parent = null)
-    {
-        var copy = Cloner.Clone(this, original);
-        Place(copy, parent);
-        copy.Transform.SetPositionAndRotation(position, rotation);
-        Activate(copy);
-        return copy;
-    }
+        => Spawn(original, null, parent, position, rotation, out _);
 
     public T Instantiate<T>(T original, Transform? parent = null)
         where T : Component
     {
-        var copy = Instantiate(original.SceneObject, parent);
-        return Cloner.Counterpart(original, copy);
+        Spawn(original.SceneObject, original, parent, null, null, out var copy);
+        return (T)copy!;
     }
 
     public T Instantiate<T>(T original, Vector3 position, Quaternion rotation, Transform? parent = null)
         where T : Component
     {
-        var copy = Instantiate(original.SceneObject, position, rotation, parent);
-        return Cloner.Counterpart(original, copy);
+        Spawn(original.SceneObject, original, parent, position, rotation, out var copy);
+        return (T)copy!;
+    }
+
+    /// <summary>Clones, places, then runs the creation hooks (which may clone again, so the counterpart is found first).</summary>
+    private SceneObject Spawn(SceneObject original, Component? wanted, Transform? parent, Vector3? position, Quaternion? rotation, out Component? counterpart)
+    {
+        var copy = Cloner.Clone(this, original, wanted, out counterpart);
+        Place(copy, parent);
+        if (position is { } p)
+        {
+            copy.Transform.SetPositionAndRotation(p, rotation ?? Quaternion.Identity);
+        }
+
+        Activate(copy);
+        return copy;
     }
 
     /// <summary>Queues an object for destruction at the end of this frame (or after a delay).</summary>

@@ -127,4 +127,36 @@ public sealed class BehaviourHookTests
         world.RunSeconds(0.6f);
         Assert.Equal(1, waiter.ScaledSteps);
     }
+
+    private sealed class Spawner : Behaviour
+    {
+        public SceneObject? Other;
+
+        public Spawner? Spawned;
+
+        protected override void Awake()
+        {
+            if (Other is not null)
+            {
+                Spawned = Instantiate(Other).GetComponent<Spawner>();
+            }
+        }
+    }
+
+    [Fact]
+    public void A_clone_whose_awake_clones_again_still_returns_its_own_component()
+    {
+        using var world = new World();
+        var inner = SceneObject.CreateTemplate("Inner");
+        inner.AddComponent<Spawner>();
+        var outer = SceneObject.CreateTemplate("Outer");
+        var outerSpawner = outer.AddComponent<Spawner>();
+        outerSpawner.Other = inner;
+
+        var copy = world.Instantiate(outerSpawner);
+
+        Assert.Equal("Outer", copy.SceneObject.Name);
+        Assert.Equal("Inner", copy.Spawned!.SceneObject.Name);
+        Assert.NotSame(outerSpawner, copy);
+    }
 }
