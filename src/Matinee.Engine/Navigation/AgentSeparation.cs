@@ -112,12 +112,33 @@ internal sealed class AgentSeparation
                         direction = new Vector3(direction.X * SidestepCos - direction.Z * SidestepSin, 0f, direction.X * SidestepSin + direction.Z * SidestepCos);
                     }
 
-                    var half = (reach - distance) * 0.5f;
-                    _push[i] -= direction * half;
-                    _push[j] += direction * half;
+                    // An agent settling onto its destination holds its ground and the other takes the whole push;
+                    // of two settling agents the nearer one goes first, so a crowd at one spot drains one by one.
+                    var overlap = reach - distance;
+                    var shareA = PushShare(a, agents[j]);
+                    _push[i] -= direction * (overlap * shareA);
+                    _push[j] += direction * (overlap * (1f - shareA));
                 }
             }
         }
+    }
+
+    /// <summary>How much of a pair's overlap the first agent gives way: 0, a half, or all of it.</summary>
+    private static float PushShare(NavAgent a, NavAgent b)
+    {
+        var settlingA = a.IsSettling;
+        var settlingB = b.IsSettling;
+        if (settlingA != settlingB)
+        {
+            return settlingA ? 0f : 1f;
+        }
+
+        if (!settlingA || a.SettlingDistance == b.SettlingDistance)
+        {
+            return 0.5f;
+        }
+
+        return a.SettlingDistance < b.SettlingDistance ? 0f : 1f;
     }
 
     private bool Seen(int bucket, int visited)

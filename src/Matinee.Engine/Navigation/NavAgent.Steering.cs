@@ -12,6 +12,15 @@ public sealed partial class NavAgent
     /// <summary>Whether the agent moved along its path this frame; walking pairs sidestep each other when they meet.</summary>
     internal bool IsWalking { get; private set; }
 
+    /// <summary>
+    /// On the last leg and about one body from its destination: others give way to it, so that a crowd
+    /// heading for one spot (an exit, a doorway) is let through one by one instead of circling for ever.
+    /// </summary>
+    internal bool IsSettling => HasPath && _nextCorner >= _corners.Count - 1 && _remaining <= (Radius * 2f) + StoppingDistance;
+
+    /// <summary>The distance left as of the last frame, which orders settling agents.</summary>
+    internal float SettlingDistance => _remaining;
+
     internal Vector3 SimulatedPosition
     {
         get => _position;
@@ -89,6 +98,17 @@ public sealed partial class NavAgent
             var corner = _corners[_nextCorner];
             var toCorner = new Vector3(corner.X - _position.X, 0f, corner.Z - _position.Z);
             var length = toCorner.Length();
+
+            // A corner on the way counts as passed within a body's width when the next one is in plain sight:
+            // agents crowding the same corner keep each other off its exact point, and waiting for that
+            // would hold them there for ever.
+            if (_nextCorner < _corners.Count - 1 && length <= MathF.Max(Radius, 0.05f)
+                && Grid is { IsRemoved: false } grid && grid.LineOfSight(_position, _corners[_nextCorner + 1]))
+            {
+                _nextCorner++;
+                continue;
+            }
+
             if (length <= distance)
             {
                 _position = new Vector3(corner.X, _position.Y, corner.Z);
