@@ -8,7 +8,7 @@ public static class WindowRunner
 {
     /// <summary>
     /// Returns false when the window could not be opened (the log says why). <paramref name="beforeStep"/>
-    /// (the autoplay bot) runs once between two steps of the world.
+    /// (the autoplay bot) runs each frame after the devices are read, just before the world steps.
     /// </summary>
     public static bool Run(World world, AppOptions options, WindowSettings? settings = null, Action<World>? beforeStep = null)
     {
@@ -21,20 +21,14 @@ public static class WindowRunner
         // Asked after each frame's step: the frame that makes it false is the last, and its picture is the screenshot.
         var frameLimit = options.Frames;
         var secondsLimit = options.Seconds;
-        var hookedFrame = -1;
-        window.Run(
-            () =>
-            {
-                // The question may come twice after one step; the hook runs once per step.
-                if (beforeStep is not null && hookedFrame != window.FrameCount)
-                {
-                    hookedFrame = window.FrameCount;
-                    beforeStep(world);
-                }
+        if (beforeStep is not null)
+        {
+            window.BeforeStep = () => beforeStep(world);
+        }
 
-                return (frameLimit is not { } frames || window.FrameCount < frames)
-                    && (secondsLimit is not { } seconds || world.Clock.UnscaledTime < seconds);
-            },
+        window.Run(
+            () => (frameLimit is not { } frames || window.FrameCount < frames)
+                && (secondsLimit is not { } seconds || world.Clock.UnscaledTime < seconds),
             options.ScreenshotPath);
 
         return true;

@@ -4,6 +4,9 @@ namespace Matinee.Engine.Raylib;
 
 public sealed partial class GameWindow
 {
+    /// <summary>Runs each frame after the devices are read and before the world steps (a scripted player adds its input here).</summary>
+    public Action? BeforeStep { get; set; }
+
     /// <summary>One frame: devices in, world stepped by the real frame time, picture drawn and shown.</summary>
     public void RunFrame() => RunFrame(null, null);
 
@@ -16,6 +19,7 @@ public sealed partial class GameWindow
         UpdateScreenSize();
         DevicePoller.Poll(_devices);
         DeviceFeeder.Apply(_devices, _world.Input.Devices, Screen.Height);
+        BeforeStep?.Invoke();
 
         _world.Step(delta);
         if (_world.IsQuitting)

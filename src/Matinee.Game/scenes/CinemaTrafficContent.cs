@@ -54,6 +54,7 @@ public static partial class CinemaTrafficContent
     {
         var ground = new SceneObject("WalkableGround", level);
         CinemaShapes.Part(ground.Transform, "Grass", PrimitiveMesh.Cube, new Vector3(0f, -0.08f, -2f), new Vector3(70f, 0.04f, 42f), Grass);
+        BuildPlotBounds(ground.Transform);
 
         // Paths never cross grids: a level that has its walkable floor already keeps that one.
         if (level.SceneObject.GetComponentInChildren<NavSurface>(includeInactive: true) is not null)
@@ -65,6 +66,35 @@ public static partial class CinemaTrafficContent
         surface.Center = WalkableCenter;
         surface.Size = WalkableSize;
         surface.AgentRadius = CustomerLooks.AgentRadius;
+    }
+
+    /// <summary>
+    /// Solid ground under the whole plot, so that whoever walks out of the entrance stands on it, and
+    /// unseen fences at its edge, so that nobody walks off the world.
+    /// </summary>
+    private static void BuildPlotBounds(Transform ground)
+    {
+        var centre = new Vector3(0f, -0.1f, -2f);
+        var size = new Vector3(70f, 0.2f, 42f);
+        var solid = new SceneObject("GroundBody", ground).AddComponent<BoxCollider>();
+        solid.Center = centre;
+        solid.Size = size;
+
+        const float fenceHeight = 3f;
+        const float fenceThickness = 0.5f;
+        var halfX = size.X * 0.5f;
+        var halfZ = size.Z * 0.5f;
+        Fence(ground, "FenceSouth", new Vector3(centre.X, fenceHeight * 0.5f, centre.Z - halfZ), new Vector3(size.X, fenceHeight, fenceThickness));
+        Fence(ground, "FenceNorth", new Vector3(centre.X, fenceHeight * 0.5f, centre.Z + halfZ), new Vector3(size.X, fenceHeight, fenceThickness));
+        Fence(ground, "FenceWest", new Vector3(centre.X - halfX, fenceHeight * 0.5f, centre.Z), new Vector3(fenceThickness, fenceHeight, size.Z));
+        Fence(ground, "FenceEast", new Vector3(centre.X + halfX, fenceHeight * 0.5f, centre.Z), new Vector3(fenceThickness, fenceHeight, size.Z));
+    }
+
+    private static void Fence(Transform parent, string name, Vector3 centre, Vector3 size)
+    {
+        var fence = new SceneObject(name, parent).AddComponent<BoxCollider>();
+        fence.Center = centre;
+        fence.Size = size;
     }
 
     private static Transform[] BuildSpawnPoints(Transform level)

@@ -89,6 +89,29 @@ public sealed class TicketTableTests
     }
 
     [Fact]
+    public void A_customer_already_standing_at_the_desk_when_it_becomes_the_head_is_booked_without_entering_again()
+    {
+        using var f = new CustomerFixture();
+        var desk = f.AddDesk(DeskPoint);
+        var hall = f.AddHall(HallPlace, 10);
+        var player = f.AddPlayer();
+        f.Place(player, ServingSpot);
+        var head = f.AddCustomer(desk);
+        var second = f.AddCustomer(desk);
+        f.Queue(head);
+        f.Queue(second);
+
+        // The second customer is nudged into the desk's volume and stays there while the head steps up.
+        f.StepUp(desk, second);
+        f.StepUp(desk, head);
+        Assert.Same(head, hall.allChairs[0].customer);
+
+        f.World.RunSeconds(0.5f);
+        Assert.Same(second, hall.allChairs[1].customer);
+        Assert.Equal(2, GameStats.TicketsSold);
+    }
+
+    [Fact]
     public void A_desk_without_clerk_waits_for_the_player_and_a_clerk_books_alone()
     {
         using var f = new CustomerFixture();

@@ -21,9 +21,19 @@ public sealed class RunOptionsTests : IDisposable
     {
         var report = new RunReport
         {
-            SimulatedSeconds = 1800, Frames = 108000, WallSeconds = 12.5, TicketsSold = 11, FoodServed = 12, MoviesShown = 13,
-            MoneyCollected = 14, PadsUnlocked = 15, PadsTotal = 16, CustomersSpawned = 17, CustomersDestroyed = 18,
-            WarningsLogged = 19, ErrorsLogged = 20,
+            SimulatedSeconds = 1800,
+            Frames = 108000,
+            WallSeconds = 12.5,
+            TicketsSold = 11,
+            FoodServed = 12,
+            MoviesShown = 13,
+            MoneyCollected = 14,
+            PadsUnlocked = 15,
+            PadsTotal = 16,
+            CustomersSpawned = 17,
+            CustomersDestroyed = 18,
+            WarningsLogged = 19,
+            ErrorsLogged = 20,
         };
         var path = Path.Combine(_folder, "nested", "report.json");
         File.WriteAllText(Path.Combine(_folder, "placeholder"), "");

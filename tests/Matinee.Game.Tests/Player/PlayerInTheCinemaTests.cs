@@ -43,6 +43,25 @@ public sealed class PlayerInTheCinemaTests : IDisposable
         Assert.Equal(UIManager.Money.ToString(System.Globalization.CultureInfo.InvariantCulture), UIManager.Instance!.moneyScoreText!.Text);
     }
 
+    [Fact]
+    public void A_player_who_walks_out_of_the_entrance_stays_on_the_ground_and_stops_at_the_plot_fence()
+    {
+        _game.LoadCinema();
+        _game.RunFrames(2);
+        GameController.Instance!.StartGame();
+        var player = PlayerController.Instance!;
+
+        WalkTo(player, new Vector3(0f, 0f, -14f));
+        Assert.InRange(player.Transform.Position.Y, -0.1f, 0.3f);
+
+        // Keep walking south for a long while: the fence at the plot's edge holds.
+        _game.World.Input.SetVirtualAxes(0f, -1f);
+        _game.RunSeconds(12f);
+        _game.World.Input.ClearVirtualAxes();
+        Assert.InRange(player.Transform.Position.Y, -0.1f, 0.3f);
+        Assert.True(player.Transform.Position.Z > -24f, "walked off the plot to " + player.Transform.Position);
+    }
+
     private void WalkTo(PlayerController player, Vector3 target)
     {
         var arrived = _game.RunUntil(

@@ -30,6 +30,10 @@ public class TicketTable : Behaviour
     /// <summary>Someone serves at the desk right now.</summary>
     internal bool _isPlayer;
 
+    // Customers standing in the desk's volume: one nudged in while second in line is already there when it
+    // becomes the head, and would otherwise never be booked because it never enters again.
+    private readonly List<CustomerController> _customersInside = new();
+
     /// <summary>Sends every active customer of the arrived queue to its slot.</summary>
     public void ArrangeCustomer()
     {
@@ -134,10 +138,19 @@ public class TicketTable : Behaviour
         }
 
         var customer = entering.GetComponent<CustomerController>();
-        if (customer is not null && allWaitingCustomerCopy.Count > 0 && ReferenceEquals(allWaitingCustomerCopy[0], customer))
+        if (customer is null)
         {
-            customer.isTrigger = true;
-            StartRoutine(BookTicket(customer));
+            return;
+        }
+
+        if (!_customersInside.Contains(customer))
+        {
+            _customersInside.Add(customer);
+        }
+
+        if (allWaitingCustomerCopy.Count > 0 && ReferenceEquals(allWaitingCustomerCopy[0], customer))
+        {
+            StartBooking(customer);
         }
     }
 
@@ -146,6 +159,32 @@ public class TicketTable : Behaviour
         if (other.SceneObject.CompareTag(Tags.PLAYER))
         {
             _isPlayer = false;
+        }
+
+        if (other.SceneObject.GetComponent<CustomerController>() is { } customer)
+        {
+            _customersInside.Remove(customer);
+        }
+    }
+
+    private void StartBooking(CustomerController customer)
+    {
+        customer.isTrigger = true;
+        StartRoutine(BookTicket(customer));
+    }
+
+    /// <summary>A new head of the queue that already stands at the desk starts its booking at once.</summary>
+    private void BookNewHeadIfAtDesk()
+    {
+        if (allWaitingCustomerCopy.Count == 0)
+        {
+            return;
+        }
+
+        var head = allWaitingCustomerCopy[0];
+        if (head is { IsAlive: true, isTrigger: false } && _customersInside.Contains(head))
+        {
+            StartBooking(head);
         }
     }
 
@@ -198,5 +237,6 @@ public class TicketTable : Behaviour
         GameStats.TicketsSold++;
         customer.PurchaseTicket(chair, screen);
         ArrangeCustomer();
+        BookNewHeadIfAtDesk();
     }
 }
