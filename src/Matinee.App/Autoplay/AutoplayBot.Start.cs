@@ -9,30 +9,18 @@ public sealed partial class AutoplayBot
 {
     private const Key StartKey = Key.Space;
 
-    /// <summary>Key presses the title gets before the bot taps its button instead.</summary>
-    private const int KeyPressesBeforeTap = 3;
-
     /// <summary>
-    /// The title overlay starts the game on any key: the bot taps one, held for a single frame. Where the key
-    /// never arrives (the window feeds the real keyboard into the devices right before each step), it taps the
-    /// title's full-screen button instead, through the button's own press.
+    /// The title overlay starts the game on any key: the bot taps one, held for a single frame. In the window
+    /// its hook runs after the real devices are read, so the press reaches the game there too.
     /// </summary>
     private void PressStartIfTitleShows()
     {
         var title = _survey.Title;
         if (title is not { IsAlive: true, HasStarted: false } || !title.SceneObject.ActiveInHierarchy)
         {
-            _startPresses = 0;
             return;
         }
 
-        if (_startPresses >= KeyPressesBeforeTap && title.tapArea is { } button)
-        {
-            button.Click();
-            return;
-        }
-
-        _startPresses++;
         _world.Input.Devices.SetKey(StartKey, true);
         _startKeyHeld = true;
     }

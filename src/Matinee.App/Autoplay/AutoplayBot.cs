@@ -35,7 +35,6 @@ public sealed partial class AutoplayBot : IAxisSource
     private float _reviewIn;
     private float _standingFor;
     private bool _startKeyHeld;
-    private int _startPresses;
     private CustomerController? _queueHead;
     private float _queueHeadFor;
 
