@@ -61,14 +61,7 @@ public sealed class TicketTableTests
     public void Only_the_head_of_the_queue_starts_a_booking_when_it_reaches_the_desk()
     {
         using var f = new CustomerFixture();
-        var desk = f.AddDesk(DeskPoint);
-        var hall = f.AddHall(HallPlace, 10);
-        var player = f.AddPlayer();
-        f.Place(player, ServingSpot);
-        var head = f.AddCustomer(desk);
-        var second = f.AddCustomer(desk);
-        f.Queue(head);
-        f.Queue(second);
+        var (desk, hall, head, second) = ServedQueueOfTwo(f);
 
         // The second customer pushes onto the ticket point before the head: nothing is booked.
         f.StepUp(desk, second);
@@ -92,14 +85,7 @@ public sealed class TicketTableTests
     public void A_customer_already_standing_at_the_desk_when_it_becomes_the_head_is_booked_without_entering_again()
     {
         using var f = new CustomerFixture();
-        var desk = f.AddDesk(DeskPoint);
-        var hall = f.AddHall(HallPlace, 10);
-        var player = f.AddPlayer();
-        f.Place(player, ServingSpot);
-        var head = f.AddCustomer(desk);
-        var second = f.AddCustomer(desk);
-        f.Queue(head);
-        f.Queue(second);
+        var (desk, hall, head, second) = ServedQueueOfTwo(f);
 
         // The second customer is nudged into the desk's volume and stays there while the head steps up.
         f.StepUp(desk, second);
@@ -266,6 +252,19 @@ public sealed class TicketTableTests
     }
 
     /// <summary>Walks a customer through the queue zone and onto the ticket point.</summary>
+    /// <summary>A served desk, a hall of 10 and two customers that have joined the desk's queue.</summary>
+    private static (TicketTable Desk, ScreenController Hall, CustomerController Head, CustomerController Second) ServedQueueOfTwo(CustomerFixture f)
+    {
+        var desk = f.AddDesk(DeskPoint);
+        var hall = f.AddHall(HallPlace, 10);
+        f.Place(f.AddPlayer(), ServingSpot);
+        var head = f.AddCustomer(desk);
+        var second = f.AddCustomer(desk);
+        f.Queue(head);
+        f.Queue(second);
+        return (desk, hall, head, second);
+    }
+
     private static void Book(CustomerFixture f, TicketTable desk, CustomerController customer)
     {
         f.Queue(customer);
