@@ -10,8 +10,11 @@ public static partial class CinemaTrafficContent
     public static readonly Vector3 StartingPosition = new(-30f, 0f, RoadZ);
     public static readonly Vector3 EndPosition = new(30f, 0f, RoadZ);
 
-    /// <summary>A car leaving the first place drives onto the road straight behind it.</summary>
-    public static readonly Vector3 FirstCarPosition = new(-9f, 0f, RoadZ);
+    /// <summary>
+    /// Where a car leaving the first place heads: far enough down the road that it is still driving when it
+    /// turns towards the end point 5 s later, so that it never ends its trip in plain view on the road.
+    /// </summary>
+    public static readonly Vector3 FirstCarPosition = new(26f, 0f, RoadZ);
 
     private static readonly Color Asphalt = new(0.24f, 0.25f, 0.27f);
     private static readonly Color LaneMark = new(0.92f, 0.9f, 0.82f);
