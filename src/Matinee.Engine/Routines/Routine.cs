@@ -31,13 +31,3 @@ public sealed class Routine
 
     internal Routine? Awaited { get; set; }
 }
-
-internal enum WaitKind
-{
-    NextFrame,
-    ScaledSeconds,
-    RealSeconds,
-    Until,
-    While,
-    Routine,
-}
