@@ -64,7 +64,7 @@ public sealed class PreferenceStore
         Save();
     }
 
-    /// <summary>Writes the file if a change could not be written before.</summary>
+    /// <summary>Writes the file if a change could not be written before; the next change or quitting tries again too.</summary>
     public void Flush()
     {
         if (_dirty)

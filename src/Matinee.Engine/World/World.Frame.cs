@@ -166,6 +166,5 @@ public sealed partial class World
         ProcessDestroyQueue();
         Scenes.ProcessPendingLoad();
         CompactHookLists();
-        Prefs.Flush();
     }
 }
