@@ -1,9 +1,17 @@
 namespace Matinee.Engine;
 
-/// <summary>The engine's log: entries with a level, handed to every attached sink and counted.</summary>
+/// <summary>
+/// The engine's log: entries with a level, handed to every attached sink and counted. Entries written before any
+/// sink is attached (the world's own start-up, such as reading the preferences) are kept and handed to every sink
+/// added later, so that none is lost.
+/// </summary>
 public sealed class EngineLog
 {
+    /// <summary>More early entries than this means something logs in a loop before the game has a log to read.</summary>
+    private const int MaxEarlyEntries = 256;
+
     private readonly List<ILogSink> _sinks = new();
+    private readonly List<(LogLevel Level, string Message)> _early = new();
 
     public int InfoCount { get; private set; }
 
@@ -11,7 +19,14 @@ public sealed class EngineLog
 
     public int ErrorCount { get; private set; }
 
-    public void AddSink(ILogSink sink) => _sinks.Add(sink);
+    public void AddSink(ILogSink sink)
+    {
+        _sinks.Add(sink);
+        foreach (var (level, message) in _early)
+        {
+            sink.Write(level, message);
+        }
+    }
 
     public void RemoveSink(ILogSink sink) => _sinks.Remove(sink);
 
@@ -32,6 +47,11 @@ public sealed class EngineLog
             case LogLevel.Info: InfoCount++; break;
             case LogLevel.Warning: WarningCount++; break;
             default: ErrorCount++; break;
+        }
+
+        if (_sinks.Count == 0 && _early.Count < MaxEarlyEntries)
+        {
+            _early.Add((level, message));
         }
 
         for (var i = 0; i < _sinks.Count; i++)

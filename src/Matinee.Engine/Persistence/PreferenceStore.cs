@@ -5,26 +5,28 @@ namespace Matinee.Engine;
 
 /// <summary>
 /// The preference store: ints, floats and strings by key, kept in one JSON file in the data folder and
-/// rewritten atomically at every change. A file that cannot be read is set aside and the store starts empty.
+/// rewritten atomically at every change. A value that cannot be read is dropped and every other key kept; a file
+/// that cannot be read at all, or holds something else than the store's object, is set aside and the store
+/// starts empty. Either way the file as found is kept beside it and the log says so.
 /// </summary>
-public sealed class PreferenceStore
+public sealed partial class PreferenceStore
 {
     public const string FileName = "prefs.json";
 
     private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
     private readonly string? _path;
-    private readonly string? _temporaryPath;
+    private readonly AtomicFileWriter? _file;
     private readonly EngineLog _log;
     private readonly ArrayBufferWriter<byte> _buffer = new(4096);
+    private readonly WriteFailures _failures = new();
     private Utf8JsonWriter? _writer;
     private bool _dirty;
-    private bool _writeFailed;
 
     /// <summary>Opens the store at <paramref name="path"/>; a null path keeps it in memory only.</summary>
     public PreferenceStore(string? path, EngineLog log)
     {
         _path = path is null ? null : Path.GetFullPath(path);
-        _temporaryPath = _path is null ? null : _path + ".tmp";
+        _file = _path is null ? null : new AtomicFileWriter(_path);
         _log = log;
         Load();
     }
@@ -109,24 +111,26 @@ public sealed class PreferenceStore
             _writer.Flush();
             try
             {
-                AtomicFile.Replace(_path, _temporaryPath!, _buffer.WrittenSpan);
+                _file!.Write(_buffer.WrittenSpan);
             }
             catch (DirectoryNotFoundException)
             {
                 // First write, or the folder was removed under us: make it and try once more.
-                Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
-                AtomicFile.Replace(_path, _temporaryPath!, _buffer.WrittenSpan);
+                Directory.CreateDirectory(_file!.Folder);
+                _file.Write(_buffer.WrittenSpan);
             }
 
             _dirty = false;
-            _writeFailed = false;
+            if (_failures.Succeeded())
+            {
+                _log.Info("Preferences are written to " + _path + " again.");
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            if (!_writeFailed)
+            if (_failures.IsNew(e))
             {
                 _log.Warning("Preferences could not be written to " + _path + ": " + e.Message);
-                _writeFailed = true;
             }
         }
     }
@@ -159,52 +163,6 @@ public sealed class PreferenceStore
         }
 
         w.WriteEndObject();
-    }
-
-    private void Load()
-    {
-        if (_path is null || !File.Exists(_path))
-        {
-            return;
-        }
-
-        try
-        {
-            using var document = JsonDocument.Parse(File.ReadAllBytes(_path));
-            var root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object)
-            {
-                throw new JsonException("The preferences file does not hold an object.");
-            }
-
-            ReadSection(root, "ints", Kind.Int);
-            ReadSection(root, "floats", Kind.Float);
-            ReadSection(root, "strings", Kind.String);
-        }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException or FormatException)
-        {
-            _entries.Clear();
-            var aside = AtomicFile.SetAside(_path);
-            _log.Warning("Preferences in " + _path + " could not be read (" + e.Message + "); starting with defaults" + (aside is null ? "." : ", the old file is kept as " + aside + "."));
-        }
-    }
-
-    private void ReadSection(JsonElement root, string name, Kind kind)
-    {
-        if (!root.TryGetProperty(name, out var section) || section.ValueKind != JsonValueKind.Object)
-        {
-            return;
-        }
-
-        foreach (var property in section.EnumerateObject())
-        {
-            _entries[property.Name] = kind switch
-            {
-                Kind.Int => new Entry(Kind.Int, property.Value.GetInt32(), 0f, null),
-                Kind.Float => new Entry(Kind.Float, 0, property.Value.GetSingle(), null),
-                _ => new Entry(Kind.String, 0, 0f, property.Value.GetString() ?? string.Empty),
-            };
-        }
     }
 
     private enum Kind
