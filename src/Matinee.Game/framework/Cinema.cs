@@ -2,11 +2,15 @@ namespace MARLOK;
 
 /// <summary>The saved progress of one cinema: one entry per purchase pad, in the order they were first collected.</summary>
 [Serializable]
+[System.Text.Json.Serialization.JsonConverter(typeof(CinemaJsonConverter))]
 public class Cinema : IBinaryRecord
 {
     private const int EntryBytes = 2 * sizeof(int);
 
     public List<TableData> tableDatas = new();
+
+    /// <summary>Entries of the file this record was read from that could not be read and are left out.</summary>
+    internal int UnreadableEntries { get; set; }
 
     public void Write(BinaryWriter writer)
     {

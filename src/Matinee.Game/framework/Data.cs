@@ -7,7 +7,7 @@ namespace MARLOK;
 /// from the cinema's file at start (or creates the file from their prices the first time) and rewrites
 /// the file whenever a pad reports a new remaining price. Its creation hook must run before the level controller's.
 /// </summary>
-public sealed class Data : Behaviour
+public sealed partial class Data : Behaviour
 {
     /// <summary>The file of cinema n is this name followed by n and the extension of the save form.</summary>
     public const string CINEMA_FILE_NAME = "CinemaData";
@@ -27,18 +27,35 @@ public sealed class Data : Behaviour
         LoadCinemaData(LevelController.LevelIndex);
     }
 
-    /// <summary>Records a pad's remaining price under its index and rewrites the file; an unknown index changes nothing.</summary>
-    public void SaveTableData(int tableNumber, int tablePrice)
+    /// <summary>
+    /// Records a pad's remaining price under its index and rewrites the file. A pad the record does not list yet
+    /// (a record saved empty or partial, a pad added to the scene later) is added to it, so nothing paid goes unsaved.
+    /// </summary>
+    public void SaveTableData(int tableNumber, int tablePrice) => SaveTable(tableNumber, tablePrice);
+
+    /// <summary>The same as <see cref="SaveTableData"/>, answering whether every write reached the file.</summary>
+    internal bool SaveTable(int tableNumber, int tablePrice)
     {
         var entries = cinema.tableDatas;
+        var listed = false;
+        var saved = true;
         for (var i = 0; i < entries.Count; i++)
         {
             if (entries[i] is { } entry && entry.index == tableNumber)
             {
                 entry.tablePrice = tablePrice;
-                SaveCinemaData(LevelController.LevelIndex);
+                listed = true;
+                saved &= SaveCinemaData(LevelController.LevelIndex);
             }
         }
+
+        if (listed)
+        {
+            return saved;
+        }
+
+        entries.Add(new TableData { index = tableNumber, tablePrice = tablePrice });
+        return SaveCinemaData(LevelController.LevelIndex);
     }
 
     private static string FileName(int number) => CINEMA_FILE_NAME + number.ToString(CultureInfo.InvariantCulture);
@@ -51,12 +68,29 @@ public sealed class Data : Behaviour
             // A file may spell the list as null; it reads as an empty list.
             record.tableDatas ??= new List<TableData>();
             cinema = record;
+            var repairs = default(System.Text.StringBuilder);
             for (var i = 0; i < record.tableDatas.Count; i++)
             {
-                if (record.tableDatas[i] is { } entry)
+                if (record.tableDatas[i] is { } entry && FirstWithIndex(pads, entry.index) is { } pad)
                 {
-                    FirstWithIndex(pads, entry.index)?.LoadTableData(entry.tablePrice);
+                    KeepWithinPrice(entry, pad, ref repairs);
+                    pad.LoadTableData(entry.tablePrice);
                 }
+            }
+
+            if (record.UnreadableEntries > 0)
+            {
+                ReportUnreadable(number, record.UnreadableEntries);
+            }
+
+            if (repairs is not null)
+            {
+                ReportRepairs(number, repairs);
+            }
+
+            if (record.UnreadableEntries > 0 || repairs is not null)
+            {
+                SaveCinemaData(LevelController.LevelIndex);
             }
 
             return;
@@ -72,7 +106,7 @@ public sealed class Data : Behaviour
         SaveCinemaData(LevelController.LevelIndex);
     }
 
-    private void SaveCinemaData(int number) => SaveSystem.SaveData(cinema, FileName(number));
+    private bool SaveCinemaData(int number) => SaveSystem.TrySaveData(cinema, FileName(number));
 
     private static UnlockableByMoney? FirstWithIndex(List<UnlockableByMoney> pads, int index)
     {

@@ -7,6 +7,10 @@ public static partial class SaveSystem
 
     public static void SaveAsBinary<T>(T dataObj, string fileName)
         where T : class, IBinaryRecord
+        => StoreAsBinary(dataObj, fileName);
+
+    private static bool StoreAsBinary<T>(T dataObj, string fileName)
+        where T : class, IBinaryRecord
     {
         using var buffer = new MemoryStream();
         using (var writer = new BinaryWriter(buffer, Utf8, leaveOpen: true))
@@ -15,7 +19,7 @@ public static partial class SaveSystem
             dataObj.Write(writer);
         }
 
-        Store(fileName + BINARY_EXTENSION, buffer.ToArray());
+        return Store(fileName + BINARY_EXTENSION, buffer.ToArray());
     }
 
     public static bool LoadFromBinary<T>(string fileName, out T? result)

@@ -43,6 +43,7 @@ public static partial class SaveSystem
             try
             {
                 Directory.CreateDirectory(folder);
+                RemoveLeftovers(folder);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -55,16 +56,12 @@ public static partial class SaveSystem
 
     public static void SaveData<T>(T dataObj, string fileName)
         where T : class, IBinaryRecord, new()
-    {
-        if (_mode == SaveMode.JSON)
-        {
-            SaveAsJSON(dataObj, fileName);
-        }
-        else
-        {
-            SaveAsBinary(dataObj, fileName);
-        }
-    }
+        => TrySaveData(dataObj, fileName);
+
+    /// <summary>The same as <see cref="SaveData"/>, answering whether the record reached its file.</summary>
+    internal static bool TrySaveData<T>(T dataObj, string fileName)
+        where T : class, IBinaryRecord, new()
+        => _mode == SaveMode.JSON ? StoreAsJSON(dataObj, fileName) : StoreAsBinary(dataObj, fileName);
 
     /// <summary>False when there is no record of that name, or when its file could not be read (it is then set aside).</summary>
     public static bool LoadData<T>(string fileName, out T? result)
@@ -72,6 +69,10 @@ public static partial class SaveSystem
         => _mode == SaveMode.JSON ? LoadFromJSON(fileName, out result) : LoadFromBinary(fileName, out result);
 
     public static void SaveAsJSON<T>(T dataObj, string fileName)
+        where T : class
+        => StoreAsJSON(dataObj, fileName);
+
+    private static bool StoreAsJSON<T>(T dataObj, string fileName)
         where T : class
         => Store(fileName + JSON_EXTENSION, Utf8.GetBytes(JsonSerializer.Serialize(dataObj, JsonOptions)));
 

@@ -29,7 +29,7 @@ public sealed class PadFixture : IDisposable
 
     public Label Counter { get; private set; } = null!;
 
-    public string SaveFile => Path.Combine(Game.DataFolder, "Saves", "CinemaData0.txt");
+    public string SaveFile => Path.Combine(Game.SavesFolder, "CinemaData0.txt");
 
     public UnlockableByMoney this[int i] => Pads[i];
 
@@ -40,8 +40,11 @@ public sealed class PadFixture : IDisposable
         return this;
     }
 
-    /// <summary>Builds the scene and, like the level controller, restores the pads from the save folder.</summary>
-    public PadFixture Build(int wallet = 0, bool restore = true, Action<World>? more = null)
+    /// <summary>
+    /// Builds the scene and, like the level controller, restores the pads from the save folder. The wallet is set
+    /// to <paramref name="wallet"/>; null keeps the stored one, as at the next start of the game.
+    /// </summary>
+    public PadFixture Build(int? wallet = 0, bool restore = true, Action<World>? more = null)
     {
         Pads.Clear();
         Game.Build(world =>
@@ -74,7 +77,11 @@ public sealed class PadFixture : IDisposable
             more?.Invoke(world);
         });
 
-        UIManager.SetMoney(wallet);
+        if (wallet is { } money)
+        {
+            UIManager.SetMoney(money);
+        }
+
         if (restore)
         {
             Data.Instance!.InitPlayerData();

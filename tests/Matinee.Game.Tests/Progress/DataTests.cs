@@ -41,16 +41,101 @@ public sealed class DataTests : IDisposable
         Assert.Equal(3, Data.Instance!.cinema.tableDatas.Count);
     }
 
-    [Fact]
-    public void An_empty_list_restores_nothing_and_is_not_rebuilt()
+    [Theory]
+    [InlineData("{\"tableDatas\":[]}")]
+    [InlineData("{}")]
+    [InlineData("{\"tableDatas\":null}")]
+    [InlineData("{\"tableDatas\":[{\"index\":3,\"tablePrice\":250}]}")]
+    public void A_pad_missing_from_the_record_is_added_when_it_is_paid_and_comes_back_paid_after_a_restart(string record)
     {
-        _f.WriteSave("{\"tableDatas\":[]}");
-        _f.WithPad(3, 250).Build(0);
+        _f.WriteSave(record);
+        _f.WithPad(3, 250).WithPad(7, 5).Build(100);
+        Assert.Equal(record, _f.ReadSave());
+        Assert.Equal(5, _f[1].price);
 
-        Assert.Equal("{\"tableDatas\":[]}", _f.ReadSave());
-        Assert.Equal(250, _f[0].price);
-        Data.Instance!.SaveTableData(3, 10);
-        Assert.Equal("{\"tableDatas\":[]}", _f.ReadSave());
+        _f.Stand(_f[1]);
+        Assert.True(_f.Game.RunUntil(() => _f[1].isUnlocked, 5f), "the pad is paid");
+        Assert.Equal(95, UIManager.Money);
+
+        _f.Game.Restart();
+        var again = new PadFixture(_f.Game).WithPad(3, 250).WithPad(7, 5).Build(wallet: null);
+
+        Assert.True(again[1].isUnlocked);
+        Assert.Equal(0, again[1].price);
+        Assert.Equal(250, again[0].price);
+        Assert.Equal(95, UIManager.Money);
+        Assert.Equal(0, _f.Game.Log.Count(LogLevel.Warning));
+    }
+
+    [Theory]
+    [InlineData(-5, 0)]
+    [InlineData(-2147483648, 0)]
+    [InlineData(251, 250)]
+    [InlineData(2147483647, 250)]
+    [InlineData(99999999999, 250)]
+    [InlineData(-1e40, 0)]
+    public void A_saved_price_outside_the_pad_s_range_is_repaired_with_one_warning_and_saved(double saved, int repaired)
+    {
+        _f.WriteSave("{\"tableDatas\":[{\"index\":3,\"tablePrice\":" + saved.ToString("R", System.Globalization.CultureInfo.InvariantCulture) + "},{\"index\":7,\"tablePrice\":20}]}");
+        _f.WithPad(3, 250).WithPad(7, 40).Build(0);
+
+        Assert.Equal(repaired, _f[0].price);
+        Assert.Equal(repaired == 0, _f[0].isUnlocked);
+        Assert.Equal(20, _f[1].price);
+        Assert.Equal("{\"tableDatas\":[{\"index\":3,\"tablePrice\":" + repaired + "},{\"index\":7,\"tablePrice\":20}]}", _f.ReadSave());
+        var warning = Assert.Single(_f.Game.Log.Messages(LogLevel.Warning));
+        Assert.Contains("pad 3 from ", warning, StringComparison.Ordinal);
+        Assert.EndsWith(" to " + repaired + ".", warning, StringComparison.Ordinal);
+
+        _f.Game.Restart();
+        new PadFixture(_f.Game).WithPad(3, 250).WithPad(7, 40).Build(0);
+        Assert.Single(_f.Game.Log.Messages(LogLevel.Warning));
+    }
+
+    [Fact]
+    public void A_save_file_that_cannot_be_written_warns_once_per_kind_of_failure_until_a_write_succeeds()
+    {
+        _f.WithPad(3, 250).Build(0);
+        _f.Game.BlockWrites(_f.SaveFile);
+        for (var price = 240; price > 200; price -= 10)
+        {
+            Data.Instance!.SaveTableData(3, price);
+        }
+
+        Assert.Single(_f.Game.Log.Messages(LogLevel.Warning));
+        Assert.Equal("{\"tableDatas\":[{\"index\":3,\"tablePrice\":250}]}", _f.ReadSave());
+
+        _f.Game.UnblockWrites(_f.SaveFile);
+        Data.Instance!.SaveTableData(3, 150);
+        Assert.Equal("{\"tableDatas\":[{\"index\":3,\"tablePrice\":150}]}", _f.ReadSave());
+        Assert.Contains(_f.Game.Log.Messages(LogLevel.Info), m => m.Contains("written again", StringComparison.Ordinal));
+
+        _f.Game.BlockWrites(_f.SaveFile);
+        Data.Instance!.SaveTableData(3, 140);
+        Data.Instance!.SaveTableData(3, 130);
+        Assert.Equal(2, _f.Game.Log.Count(LogLevel.Warning));
+        Assert.Equal(0, _f.Game.Log.Count(LogLevel.Error));
+    }
+
+    [Fact]
+    public void Temporary_files_left_by_interrupted_writes_are_removed_at_start_and_the_saved_files_kept()
+    {
+        const string Saved = "{\"tableDatas\":[{\"index\":3,\"tablePrice\":100}]}";
+        _f.WriteSave(Saved);
+        File.WriteAllText(_f.SaveFile + ".tmp", "{\"tableDatas\":[{\"ind");
+        File.WriteAllText(Path.Combine(_f.Game.SavesFolder, "CinemaData1.fun.tmp"), "MT");
+        File.WriteAllText(_f.Game.PrefsFile, "{\"ints\":{\"MoneyScore\":321}}");
+        File.WriteAllText(_f.Game.PrefsFile + ".tmp", "{\"ints\":{\"MoneySc");
+        _f.Game.Kill();
+
+        _f.WithPad(3, 250).Build(wallet: null);
+
+        Assert.Equal(100, _f[0].price);
+        Assert.Equal(321, UIManager.Money);
+        Assert.Equal(new[] { _f.SaveFile }, Directory.GetFiles(_f.Game.SavesFolder));
+        Assert.Equal(new[] { _f.Game.PrefsFile }, Directory.GetFiles(_f.Game.DataFolder));
+        Assert.Equal(Saved, _f.ReadSave());
+        Assert.Equal(0, _f.Game.Log.Count(LogLevel.Warning));
     }
 
     [Theory]
@@ -58,8 +143,8 @@ public sealed class DataTests : IDisposable
     [InlineData("")]
     [InlineData("null")]
     [InlineData("[1,2]")]
-    [InlineData("{\"tableDatas\":[{\"index\":3,\"tablePrice\":\"cheap\"}]}")]
-    [InlineData("{\"tableDatas\":[{\"index\":3,\"tablePrice\":99999999999}]}")]
+    [InlineData("\"CinemaData0\"")]
+    [InlineData("{\"tableDatas\":{\"index\":3}}")]
     public void A_file_that_cannot_be_read_is_kept_aside_and_the_record_is_rebuilt_from_the_pads(string damaged)
     {
         _f.WriteSave(damaged);
@@ -70,6 +155,33 @@ public sealed class DataTests : IDisposable
         Assert.Equal(damaged, File.ReadAllText(Assert.Single(aside)));
         Assert.Equal(1, _f.Game.Log.Count(LogLevel.Warning));
         Assert.Equal(0, _f.Game.Log.Count(LogLevel.Error));
+    }
+
+    [Theory]
+    [InlineData("{\"index\":3,\"tablePrice\":\"cheap\"}")]
+    [InlineData("{\"index\":\"three\",\"tablePrice\":5}")]
+    [InlineData("{\"index\":3,\"tablePrice\":null}")]
+    [InlineData("null")]
+    [InlineData("[3,5]")]
+    public void An_entry_that_cannot_be_read_is_left_out_with_a_warning_and_the_other_pads_keep_their_progress(string damaged)
+    {
+        var text = "{\"tableDatas\":[" + damaged + ",{\"index\":7,\"tablePrice\":0},{\"index\":9,\"tablePrice\":15}]}";
+        _f.WriteSave(text);
+        _f.WithPad(3, 250).WithPad(7, 40).WithPad(9, 60).Build(0);
+
+        Assert.Equal(250, _f[0].price);
+        Assert.True(_f[1].isUnlocked);
+        Assert.Equal(15, _f[2].price);
+        Assert.Equal("{\"tableDatas\":[{\"index\":7,\"tablePrice\":0},{\"index\":9,\"tablePrice\":15}]}", _f.ReadSave());
+        var aside = Directory.GetFiles(Path.GetDirectoryName(_f.SaveFile)!).Where(file => file != _f.SaveFile);
+        Assert.Equal(text, File.ReadAllText(Assert.Single(aside)));
+        Assert.Contains("1 pad entry", Assert.Single(_f.Game.Log.Messages(LogLevel.Warning)), StringComparison.Ordinal);
+
+        Data.Instance!.SaveTableData(3, 200);
+        _f.Game.Restart();
+        var again = new PadFixture(_f.Game).WithPad(3, 250).WithPad(7, 40).WithPad(9, 60).Build(0);
+        Assert.Equal(200, again[0].price);
+        Assert.Single(_f.Game.Log.Messages(LogLevel.Warning));
     }
 
     [Fact]

@@ -82,4 +82,29 @@ public sealed class PadsContentTests : IDisposable
         Assert.Same(FirstCinema.GetComponentsInChildren<UnlockableByMoney>(includeInactive: true)[1], guide.unlockableByMoney);
         Assert.Equal(0, _game.Log.Count(LogLevel.Error));
     }
+
+    [Fact]
+    public void A_half_paid_pad_comes_back_with_its_price_and_bars_after_a_restart()
+    {
+        GameController.Instance!.StartGame();
+        var pad = FirstCinema.GetComponentsInChildren<UnlockableByMoney>()[0];
+        var fullPrice = pad.price;
+        UIManager.SetMoney(fullPrice / 2);
+        PlayerController.Instance!.Transform.Position = pad.Transform.Find(PadsContent.SpotName)!.Position;
+        Assert.True(_game.RunUntil(() => UIManager.Money == 0, 10f), "the wallet is spent on the pad");
+        _game.RunSeconds(1f);
+        var left = pad.price;
+        Assert.InRange(left, 1, fullPrice - 1);
+
+        _game.Restart();
+        _game.LoadCinema();
+        _game.RunFrames(2);
+
+        var again = FirstCinema.GetComponentsInChildren<UnlockableByMoney>(includeInactive: true)[0];
+        Assert.Equal(left, again.price);
+        Assert.Equal(left.ToString(System.Globalization.CultureInfo.InvariantCulture), again.priceText!.Text);
+        var paid = (fullPrice - left) / (float)fullPrice;
+        Assert.Equal(paid, again.fillImage!.FillAmount, 3);
+        Assert.Equal(paid, again.finalFillImage!.FillAmount, 3);
+    }
 }

@@ -70,6 +70,23 @@ public sealed class GameWorld : IDisposable
         World = CreateWorld();
     }
 
+    /// <summary>Ends the program as a crash or a power cut would (no quit hooks, nothing flushed) and starts it again on the same data folder.</summary>
+    public void Kill()
+    {
+        World.Dispose();
+        StaticState.Reset();
+        World = CreateWorld();
+    }
+
+    public string SavesFolder => Path.Combine(DataFolder, "Saves");
+
+    public string PrefsFile => Path.Combine(DataFolder, PreferenceStore.FileName);
+
+    /// <summary>Makes every write of <paramref name="file"/> fail from now on: a folder stands where its temporary file goes.</summary>
+    public void BlockWrites(string file) => Directory.CreateDirectory(file + AtomicFile.TemporarySuffix);
+
+    public void UnblockWrites(string file) => Directory.Delete(file + AtomicFile.TemporarySuffix);
+
     public void Dispose()
     {
         World.Dispose();

@@ -15,6 +15,9 @@ public sealed partial class UnlockableByMoney : Unlockable
     /// <summary>The full price; the bars measure progress against it.</summary>
     private float _originalPrice;
 
+    /// <summary>The full price has been taken from the scene's price, by the creation hook or by an earlier restore.</summary>
+    private bool _originalPriceKnown;
+
     /// <summary>The wallet value at which this payment ends.</summary>
     private int _diff;
 
@@ -99,6 +102,8 @@ public sealed partial class UnlockableByMoney : Unlockable
     /// <summary>Restores the remaining price from the save; a price of 0 or less reveals the object at once, quietly.</summary>
     public void LoadTableData(int tablePrice)
     {
+        // The cinema's progress is restored from the level controller's creation hook, before the pads' own.
+        KeepOriginalPrice();
         price = tablePrice;
         ShowPrice();
         SetBars(Progress());
@@ -108,15 +113,27 @@ public sealed partial class UnlockableByMoney : Unlockable
         }
     }
 
+    /// <summary>The full price as the scene sets it; 0 when it is not known (a pad that skips its creation set-up).</summary>
+    internal int FullPrice => _originalPriceKnown ? (int)_originalPrice : _skipAwake ? 0 : price;
+
     protected override void Awake()
     {
         if (!_skipAwake)
         {
-            _originalPrice = price;
-            SetBars(0f);
+            KeepOriginalPrice();
+            SetBars(Progress());
         }
 
         InitUnlockable();
+    }
+
+    private void KeepOriginalPrice()
+    {
+        if (!_skipAwake && !_originalPriceKnown)
+        {
+            _originalPrice = price;
+            _originalPriceKnown = true;
+        }
     }
 
     protected override void OnDestroy() => World.Tweens.KillById(this);
