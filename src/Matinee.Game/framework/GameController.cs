@@ -94,8 +94,8 @@ public sealed partial class GameController : Behaviour
 
     protected override void Awake()
     {
-        Attempts = Prefs.GetInt(PrefsKey.Attempts, 1);
-        GamePlayCount = Prefs.GetInt(PrefsKey.GamePlayCount, 1);
+        Attempts = StoredInt.Read(PrefsKey.Attempts, 1, min: 1);
+        GamePlayCount = StoredInt.Read(PrefsKey.GamePlayCount, 1, min: 1);
         if (levelText is not null)
         {
             levelText.Text = Helper.Build("LEVEL ", GamePlayCount.ToString(CultureInfo.InvariantCulture)).ToString();
@@ -120,7 +120,7 @@ public sealed partial class GameController : Behaviour
     public void UnlockEnvironment(string Name)
     {
         Log.Info(Name);
-        var count = Prefs.GetInt("UnlockCount", 1);
+        var count = StoredInt.Read("UnlockCount", 1, min: 1);
         UnlockCounter(count);
         Prefs.SetInt("UnlockCount", count + 1);
     }

@@ -23,12 +23,16 @@ public sealed class LevelController : Singleton<LevelController>
     protected override void OnAwake()
     {
         TotalLevels = allLevels.Length;
-        LevelIndex = Prefs.GetInt(PrefsKey.LevelIndex, 0);
         allLevels.Hide();
         if (allLevels.Length > 0)
         {
-            KeepIndexWithinLevels();
+            // A stored index outside the level objects (a version with fewer levels, a damaged store) would show nothing.
+            LevelIndex = StoredInt.Read(PrefsKey.LevelIndex, 0, 0, allLevels.Length - 1, RepeatLevelIndex, "level index");
             allLevels[LevelIndex].Show();
+        }
+        else
+        {
+            LevelIndex = Prefs.GetInt(PrefsKey.LevelIndex, 0);
         }
 
         GameController.OnGameFinish += LevelControllerOnGameFinish;
@@ -64,20 +68,6 @@ public sealed class LevelController : Singleton<LevelController>
         }
 
         Prefs.SetInt(PrefsKey.LevelIndex, LevelIndex);
-    }
-
-    /// <summary>A stored index outside the level objects (a version with fewer levels, a damaged store) would show nothing.</summary>
-    private void KeepIndexWithinLevels()
-    {
-        if (LevelIndex >= 0 && LevelIndex < allLevels.Length)
-        {
-            return;
-        }
-
-        Log.Warning(string.Format(CultureInfo.InvariantCulture,
-            "The stored level index {0} is outside the {1} levels of this scene; starting level {2} instead.",
-            LevelIndex, allLevels.Length, RepeatLevelIndex));
-        LevelIndex = RepeatLevelIndex;
     }
 
     /// <summary>Restores the shown cinema's purchase pads from its save file.</summary>

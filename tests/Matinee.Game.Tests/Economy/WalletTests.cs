@@ -18,7 +18,6 @@ public sealed class WalletTests : IDisposable
     [Theory]
     [InlineData(1234567, "1234567")]
     [InlineData(0, "0")]
-    [InlineData(-35, "-35")]
     public void The_counter_shows_plain_digits_and_the_next_start_finds_the_same_wallet(int money, string shown)
     {
         UIManager.SetMoney(money);
@@ -29,6 +28,20 @@ public sealed class WalletTests : IDisposable
 
         Assert.Equal(money, UIManager.Money);
         Assert.Equal(shown, _scene.Counter);
+    }
+
+    [Fact]
+    public void A_negative_wallet_is_not_kept_the_next_start_repairs_it_to_zero_and_stores_that()
+    {
+        UIManager.SetMoney(-35);
+        Assert.Equal("-35", _scene.Counter);
+
+        _scene.Restart();
+
+        Assert.Equal(0, UIManager.Money);
+        Assert.Equal("0", _scene.Counter);
+        Assert.Equal(0, _scene.World.Prefs.GetInt("MoneyScore", 200));
+        Assert.Contains("wallet -35", Assert.Single(_scene.Game.Log.Messages(LogLevel.Warning)), StringComparison.Ordinal);
     }
 
     [Fact]

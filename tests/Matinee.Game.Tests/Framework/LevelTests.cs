@@ -47,7 +47,7 @@ public sealed class LevelTests : IDisposable
     [InlineData(2)]
     [InlineData(7)]
     [InlineData(-1)]
-    public void A_stored_index_outside_the_levels_starts_level_zero_with_a_warning(int stored)
+    public void A_stored_index_outside_the_levels_starts_level_zero_with_a_warning_and_stores_it(int stored)
     {
         Prefs.SetInt("LevelIndex", stored);
 
@@ -55,6 +55,7 @@ public sealed class LevelTests : IDisposable
 
         Assert.Equal(new[] { true, false }, Shown());
         Assert.Equal(0, LevelController.LevelIndex);
+        Assert.Equal(0, Prefs.GetInt("LevelIndex", -5));
         Assert.Contains(_game.Log.Messages(LogLevel.Warning), m => m.Contains("level index " + stored, StringComparison.Ordinal));
         Assert.Equal(0, _game.Log.Count(LogLevel.Error));
     }

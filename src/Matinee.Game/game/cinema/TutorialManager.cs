@@ -75,7 +75,7 @@ public sealed class TutorialManager : Singleton<TutorialManager>
     {
         _scroll = World.Tweens.Value(0f, -1f, ScrollSeconds, Scroll).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart);
         SetLineDrawn(true);
-        destinationCount = Math.Max(0, Prefs.GetInt(DESTINATION_COUNT_KEY, 0));
+        destinationCount = StoredInt.Read(DESTINATION_COUNT_KEY, 0, what: "guide destination");
         if (destinationCount >= destinations.Length)
         {
             Finish();

@@ -1,7 +1,10 @@
 using System.Globalization;
 using MARLOK;
 
-/// <summary>The wallet and its on-screen counter. Every change is saved at once under "MoneyScore".</summary>
+/// <summary>
+/// The wallet and its on-screen counter. Every change is saved at once under "MoneyScore"; a payment at a pad
+/// reaches it only after the pad's price (see <see cref="PurchaseSaving"/>).
+/// </summary>
 public sealed class UIManager : Behaviour
 {
     /// <summary>Preference key of the wallet.</summary>
@@ -44,16 +47,20 @@ public sealed class UIManager : Behaviour
     public static void SetMoney(int money)
     {
         Money = money;
-        Prefs.SetInt(MONEY_SCORE_KEY, money);
+        StoreMoney();
         Instance?.ShowMoney();
     }
+
+    /// <summary>Writes the wallet to the preferences, still counting what pads took without their prices saved.</summary>
+    internal static void StoreMoney() => Prefs.SetInt(MONEY_SCORE_KEY, PurchaseSaving.StoredWallet(Money));
 
     /// <summary>Adds 100 to the wallet; bound to a button.</summary>
     public void AddMoneyRunTimr() => SetMoney(Money + 100);
 
     protected override void Awake()
     {
-        Money = Prefs.GetInt(MONEY_SCORE_KEY, START_MONEY);
+        Money = StoredInt.Read(MONEY_SCORE_KEY, START_MONEY, what: "wallet");
+        PurchaseSaving.WalletLoaded();
         ShowMoney();
     }
 

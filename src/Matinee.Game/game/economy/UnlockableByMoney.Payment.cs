@@ -50,7 +50,7 @@ public sealed partial class UnlockableByMoney
 
     /// <summary>
     /// Pays instalments while the price, the wallet and the player allow. Each wait reads the timer as it is when
-    /// the wait begins; when a payment stops, the stop is handled before the last instalment's save.
+    /// the wait begins. Every instalment saves the price and then the wallet; a payment that stops saves the price once more.
     /// </summary>
     private IEnumerator Unlocking()
     {
@@ -70,11 +70,8 @@ public sealed partial class UnlockableByMoney
             if (!CanPay())
             {
                 EndPayment();
-                Save();
                 yield break;
             }
-
-            Save();
         }
     }
 
@@ -84,23 +81,20 @@ public sealed partial class UnlockableByMoney
     {
         var before = UIManager.Money;
         var next = price - _moneyDeductor;
+        int walletAfter;
         if (next < _priceDiff)
         {
             // The last instalment takes only what the price still needs, so money that came in meanwhile stays.
-            var needed = price - _priceDiff;
+            walletAfter = before - (price - _priceDiff);
             price = _priceDiff;
-            UIManager.SetMoney(UIManager.Money - needed);
         }
         else
         {
             price = next;
-            UIManager.SetMoney(UIManager.Money - _moneyDeductor);
-            if (UIManager.Money < _diff)
-            {
-                UIManager.SetMoney(_diff);
-            }
+            walletAfter = Math.Max(before - _moneyDeductor, _diff);
         }
 
+        PurchaseSaving.SavePayment(this, walletAfter);
         GameStats.MoneySpent += before - UIManager.Money;
         if (++_frameCount == InstalmentsPerSize)
         {
@@ -145,7 +139,7 @@ public sealed partial class UnlockableByMoney
         Save();
     }
 
-    private void Save() => Data.Instance?.SaveTableData(index, price);
+    private void Save() => PurchaseSaving.SavePrice(this);
 
     /// <summary>Once the committed bar has caught up: a paid-off pad celebrates, is recorded, moves the guide on and reveals.</summary>
     private void CompletionCheck()
