@@ -102,7 +102,7 @@ public sealed partial class UnlockableByMoney : Unlockable
     /// <summary>Restores the remaining price from the save; a price of 0 or less reveals the object at once, quietly.</summary>
     public void LoadTableData(int tablePrice)
     {
-        // The cinema's progress is restored from the level controller's creation hook, before the pads' own.
+        // A pad restored before its own creation hook (one in a hidden level) takes its full price from the scene first.
         KeepOriginalPrice();
         price = tablePrice;
         ShowPrice();
