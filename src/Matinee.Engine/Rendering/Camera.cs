@@ -6,7 +6,7 @@ namespace Matinee.Engine;
 /// A perspective camera. The world is left-handed (X right, Y up, Z forward) and so is view space:
 /// the camera looks along its own +Z. Screen points are pixels from the bottom-left corner, y up.
 /// </summary>
-public sealed class Camera : Behaviour
+public sealed partial class Camera : Behaviour
 {
     public const string MainCameraTag = "MainCamera";
 
@@ -50,7 +50,7 @@ public sealed class Camera : Behaviour
 
     public int PixelHeight => TargetTexture?.Height ?? Screen.Height;
 
-    public float Aspect => PixelWidth / (float)PixelHeight;
+    public float Aspect => AspectFromScreen ? Screen.Width / (float)Screen.Height : PixelWidth / (float)PixelHeight;
 
     /// <summary>The first enabled camera tagged "MainCamera", else the first enabled camera; null when there is none.</summary>
     public static Camera? Main => World.CurrentOrNull?.Rendering.FindMainCamera();
@@ -132,6 +132,7 @@ public sealed class Camera : Behaviour
         CullingMask = other.CullingMask;
         Depth = other.Depth;
         TargetTexture = other.TargetTexture;
+        AspectFromScreen = other.AspectFromScreen;
     }
 
     internal override void EngineEnable() => World.Rendering.Add(this);

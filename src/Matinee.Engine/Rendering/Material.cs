@@ -18,6 +18,7 @@ public sealed class Material
     {
         Shader = shader;
         Unlit = shader.Name.Contains("Unlit", StringComparison.OrdinalIgnoreCase);
+        ScreenSpace = shader.Name.Contains(Shader.ScreenSpaceMarker, StringComparison.OrdinalIgnoreCase);
     }
 
     /// <summary>A copy of <paramref name="source"/> that can change without touching it.</summary>
@@ -30,6 +31,7 @@ public sealed class Material
         MainTextureOffset = source.MainTextureOffset;
         MainTextureScale = source.MainTextureScale;
         Unlit = source.Unlit;
+        ScreenSpace = source.ScreenSpace;
     }
 
     public string Name { get; set; } = "Material";
@@ -46,6 +48,12 @@ public sealed class Material
 
     /// <summary>Drawn without lighting (screens, portal surfaces, guide lines).</summary>
     public bool Unlit { get; set; }
+
+    /// <summary>
+    /// The main texture is laid over the surface by screen position rather than by the mesh's coordinates:
+    /// a doorway shows the matching part of a camera's full-screen picture.
+    /// </summary>
+    public bool ScreenSpace { get; set; }
 
     /// <summary>Sets a texture's offset by property name; only the main texture exists.</summary>
     public void SetTextureOffset(string property, Vector2 offset)

@@ -12,6 +12,9 @@ public sealed class RenderTexture : Texture
     /// <summary>Bits of the depth buffer: 0 (none), 16, 24 or 32.</summary>
     public int Depth { get; }
 
+    /// <summary>Whether the texture keeps a depth buffer of its own; without one nothing reads its depth after drawing.</summary>
+    public bool HasDepthBuffer => Depth > 0;
+
     /// <summary>True from the first use (or <see cref="Create"/>) until <see cref="Release"/>.</summary>
     public bool IsCreated { get; private set; }
 
