@@ -6,7 +6,7 @@ namespace Matinee.Engine.Raylib;
 /// A camera's view and projection in the library's (mirrored) space, as row-vector matrices,
 /// with the projection from world points to window pixels (top-left origin).
 /// </summary>
-internal struct CameraView
+internal partial struct CameraView
 {
     public Matrix4x4 View;
     public Matrix4x4 Projection;

@@ -10,6 +10,7 @@ internal sealed partial class WorldDrawer : IDisposable
 {
     private readonly GpuMeshes _meshes = new();
     private readonly LitShader _shader;
+    private readonly ScreenSpaceShader? _screenSpace;
     private readonly TextureCache _textures;
     private readonly SceneLighting _lighting;
     private readonly RlTexture _softDisc;
@@ -20,6 +21,7 @@ internal sealed partial class WorldDrawer : IDisposable
     public WorldDrawer(EngineLog log, TextureCache textures, SceneLighting lighting)
     {
         _shader = new LitShader(log);
+        _screenSpace = ScreenSpaceShader.TryLoad(log);
         _textures = textures;
         _lighting = lighting;
         _softDisc = SoftDisc.Create();
@@ -34,8 +36,18 @@ internal sealed partial class WorldDrawer : IDisposable
     public void Draw(World world, Camera camera, int width, int height)
     {
         var t = camera.Transform;
-        _view = CameraView.Create(t.Position, t.Rotation, camera.FieldOfView, camera.NearClipPlane, camera.FarClipPlane, width, height);
+        var shapeWidth = camera.AspectFromScreen ? Screen.Width : width;
+        var shapeHeight = camera.AspectFromScreen ? Screen.Height : height;
+        _view = CameraView.Create(t.Position, t.Rotation, camera.FieldOfView, camera.NearClipPlane, camera.FarClipPlane, shapeWidth, shapeHeight);
+        if (camera.HasClipPlane)
+        {
+            _view.ClipTo(camera.ClipPlane);
+        }
+
         ExtractFrustum(_view.ViewProjection);
+        _camera = camera;
+        _targetWidth = width;
+        _targetHeight = height;
 
         var savedProjection = Rlgl.GetMatrixProjection();
         var savedModelView = Rlgl.GetMatrixModelview();
@@ -56,6 +68,7 @@ internal sealed partial class WorldDrawer : IDisposable
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
+        _camera = null;
         Rlgl.SetMatrixProjection(savedProjection);
         Rlgl.SetMatrixModelView(savedModelView);
     }
@@ -66,6 +79,7 @@ internal sealed partial class WorldDrawer : IDisposable
     public void Dispose()
     {
         Rl.UnloadTexture(_softDisc);
+        _screenSpace?.Dispose();
         _shader.Dispose();
         _meshes.Dispose();
     }
@@ -79,7 +93,7 @@ internal sealed partial class WorldDrawer : IDisposable
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
-            if (!renderer.Visible || !renderer.IsActiveAndEnabled || !OnLayer(renderer, mask))
+            if (!renderer.Visible || !renderer.IsActiveAndEnabled || !OnLayer(renderer, mask) || LeftOut(renderer))
             {
                 continue;
             }
@@ -132,6 +146,12 @@ internal sealed partial class WorldDrawer : IDisposable
     {
         var material = renderer.SharedMaterial;
         var texture = material?.MainTexture;
+        if (material is { ScreenSpace: true } && texture is not null && _screenSpace is not null)
+        {
+            DrawScreenSpace(renderer, texture, color);
+            return;
+        }
+
         var offset = material?.MainTextureOffset ?? Vector2.Zero;
         var scale = material?.MainTextureScale ?? Vector2.One;
         if (texture is not null)

@@ -16,8 +16,10 @@ public sealed partial class GameWindow
         FrameCount++;
         var delta = _pacer.BeginFrame();
         HandleWindowKeys();
+        HandleCursorKeys();
         UpdateScreenSize();
         DevicePoller.Poll(_devices);
+        FilterCursorClick();
         DeviceFeeder.Apply(_devices, _world.Input.Devices, Screen.Height);
         BeforeStep?.Invoke();
 
@@ -28,6 +30,7 @@ public sealed partial class GameWindow
         }
 
         _sound.Update(_world);
+        ApplyCursor();
         DrawFrame();
         if (_captureIsRequested)
         {

@@ -14,6 +14,7 @@ public static partial class FrameworkContent
         Write(Element("Title", shade.Transform, Centre, new Vector2(0f, 110f), new Vector2(900f, 120f)), "MATINEE", 96, Gold, bold: true);
         Write(Element("Subtitle", shade.Transform, Centre, new Vector2(0f, 30f), new Vector2(900f, 50f)), "Run the town's favourite cinema", 30, Cream);
         Write(Element("Prompt", shade.Transform, Centre, new Vector2(0f, -120f), new Vector2(600f, 60f)), "Tap to play", 40, Cream, bold: true);
+        MakeButton("PortalDemo", shade.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(300f, 56f), "Portal demo", static () => World.Current.Scenes.Load(GameScenes.Portals), Wood);
         var title = canvas.SceneObject.AddComponent<TitleScreen>();
         title.tapArea = tapArea;
         return title;

@@ -16,6 +16,8 @@ public sealed class PauseMenu : Behaviour
     public TitleScreen? titleScreen;
 
     private float _timeScaleBefore = 1f;
+    private CursorLockMode _cursorLockBefore;
+    private bool _cursorVisibleBefore = true;
 
     public bool IsOpen { get; private set; }
 
@@ -54,6 +56,12 @@ public sealed class PauseMenu : Behaviour
         Time.TimeScale = 0f;
         panel?.Show();
         confirmPanel?.Hide();
+
+        // The menu needs the mouse: a game that held the cursor gets it back when the menu closes.
+        _cursorLockBefore = Cursor.LockState;
+        _cursorVisibleBefore = Cursor.Visible;
+        Cursor.LockState = CursorLockMode.None;
+        Cursor.Visible = true;
     }
 
     public void Resume()
@@ -67,6 +75,15 @@ public sealed class PauseMenu : Behaviour
         confirmPanel?.Hide();
         panel?.Hide();
         Time.TimeScale = _timeScaleBefore;
+        Cursor.LockState = _cursorLockBefore;
+        Cursor.Visible = _cursorVisibleBefore;
+    }
+
+    /// <summary>Closes the menu with game time running again and loads another scene.</summary>
+    public void GoTo(string scene)
+    {
+        Resume();
+        World.Scenes.Load(scene);
     }
 
     /// <summary>Reloads the level behind the transition (which puts game time back to normal).</summary>
