@@ -43,7 +43,7 @@ public static partial class PortalsContent
         coupling.longTunnelNorthPortal = longNorth;
     }
 
-    private static Transform Pair(string name, Transform? parent)
+    internal static Transform Pair(string name, Transform? parent)
     {
         var root = new SceneObject(name, parent);
         root.AddComponent<portalSetup>().refShader = Shader.Find(Shader.UnlitScreenSpace);
@@ -55,7 +55,7 @@ public static partial class PortalsContent
     /// its far side to someone coming along that way; the second to someone coming the other way. With a frame
     /// colour it stands in an arch of posts and a lintel.
     /// </summary>
-    private static Transform Door(string name, Transform pair, Vector3 floor, float walkYaw, bool facesApproach, Color? frame)
+    internal static Transform Door(string name, Transform pair, Vector3 floor, float walkYaw, bool facesApproach, Color? frame)
     {
         var portal = new SceneObject(name, pair).Transform;
         portal.SetPositionAndRotation(floor + new Vector3(0f, DoorHeight * 0.5f, 0f), MathUtil.Euler(0f, walkYaw, 0f));
