@@ -51,18 +51,24 @@ public static partial class PortalsContent
         return ball;
     }
 
-    /// <summary>A few loose crates near the doorways, heavy enough to stay put until something pushes them.</summary>
+    /// <summary>
+    /// Loose crates beside the doorways, and one on a slippery start that slides north through the orange arch
+    /// as the demo opens, so a crate and its clone cross before the player's eyes.
+    /// </summary>
     public static void BuildBoxes()
     {
         var crate = new Color(0.72f, 0.5f, 0.28f);
-        Box("Crate 1", new Vector3(-12f, 0f, 3f), crate);
-        Box("Crate 2", new Vector3(-10.5f, 0f, 3.5f), crate);
-        Box("Crate 3", new Vector3(12f, 0f, 3f), new Color(0.5f, 0.6f, 0.75f));
-        Box("Crate 4", new Vector3(-1.2f, 0f, -5f), new Color(0.8f, 0.3f, 0.45f));
+        Box("Crate 1", new Vector3(-15f, 0f, 4f), crate);
+        Box("Crate 2", new Vector3(-9f, 0f, 3.5f), crate);
+        Box("Crate 3", new Vector3(15f, 0f, 4f), new Color(0.5f, 0.6f, 0.75f));
+        Box("Crate 4", new Vector3(-1.6f, 0f, -5f), new Color(0.8f, 0.3f, 0.45f));
         Box("Crate 5", GardenCentre + new Vector3(-6f, 0f, 2f), crate);
+        var sliding = Box("Sliding crate", new Vector3(12f, 0f, -1f), new Color(0.95f, 0.85f, 0.3f));
+        sliding.Friction = 0.1f;
+        sliding.Velocity = new Vector3(0f, 0f, 7f);
     }
 
-    private static void Box(string name, Vector3 floor, Color color)
+    private static RigidBody Box(string name, Vector3 floor, Color color)
     {
         var box = new SceneObject(name);
         box.Transform.Position = floor + new Vector3(0f, 0.41f, 0f);
@@ -74,5 +80,6 @@ public static partial class PortalsContent
         var body = box.AddComponent<RigidBody>();
         body.Mass = 4f;
         body.Friction = 0.6f;
+        return body;
     }
 }
