@@ -13,5 +13,7 @@ public static class BenchmarkCatalog
         new CinemaBenchmark(),
         new MoneyPileBenchmark(),
         new AutoplayBenchmark(),
+        new PortalViewsBenchmark(),
+        new ThrownBallsBenchmark(),
     };
 }
