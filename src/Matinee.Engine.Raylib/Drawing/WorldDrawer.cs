@@ -65,6 +65,7 @@ internal sealed partial class WorldDrawer : IDisposable
         DrawLines(world.Rendering.Lines, mask);
         DrawSeeThroughMeshes();
         DrawParticles(world.Rendering.Particles, mask);
+        DrawDebugView(world);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();

@@ -30,6 +30,9 @@ public sealed partial class PhysicsWorld
     /// <summary>How many colliders take part in physics right now.</summary>
     public int ColliderCount => _colliders.Count;
 
+    /// <summary>The colliders taking part in physics, for the window's debug view.</summary>
+    internal IReadOnlyList<Collider> Colliders => _colliders;
+
     /// <summary>How many colliders count as moving (movers, bodies, agents) and so raise trigger events.</summary>
     public int MovingColliderCount
     {

@@ -25,6 +25,9 @@ public sealed class RenderRegistry
 
     public IReadOnlyList<LineRenderer> Lines => _lines;
 
+    /// <summary>The outlines and paths that the window draws over the scene for developers.</summary>
+    public DebugView Debug { get; } = new();
+
     /// <summary>Advances every enabled particle effect.</summary>
     internal void Update(float scaledDelta, float unscaledDelta)
     {
