@@ -48,9 +48,10 @@ public static partial class Helper
     public static void FromVector3ToFloat(Vector3 original, out float[] result) => result = FromVector3ToFloat(original);
 
     /// <summary>
-    /// Calls the static operation registered under the class reference "nameSpace.className, assembly" and
-    /// <paramref name="methodName"/>; nothing happens when none is registered. Only registered operations can
-    /// run, so a name from outside never reaches arbitrary code.
+    /// Calls the public static method <paramref name="methodName"/> of the class "nameSpace.className" in the
+    /// assembly <paramref name="assembly"/>, if that assembly registered it with <see cref="StaticOperations"/>;
+    /// otherwise nothing happens. Only methods a tool of this project registered can run, so a name from outside
+    /// never reaches any other type.
     /// </summary>
     public static void InvokeFromAssembly(string nameSpace, string className, string methodName, string assembly)
         => StaticOperations.Invoke(nameSpace + "." + className + ", " + assembly, methodName);

@@ -243,16 +243,31 @@ public sealed class HelperTests : IDisposable
     }
 
     [Fact]
-    public void By_name_calls_run_only_registered_operations()
+    public void By_name_calls_reach_only_the_registered_method_of_the_named_class_in_the_named_assembly()
     {
-        var runs = 0;
-        StaticOperations.Register("Tools.Generator, Tools", "Generate", () => runs++);
+        ToolProbe.Reset();
+        var probe = typeof(ToolProbe);
+        Assert.True(StaticOperations.Register(probe, nameof(ToolProbe.Run)));
+        Assert.True(StaticOperations.Register(probe, nameof(ToolProbe.Count)));
+        Assert.False(StaticOperations.Register(probe, nameof(ToolProbe.NeedsArgument)));
+        Assert.False(StaticOperations.Register(probe, "Missing"));
+        try
+        {
+            Helper.InvokeFromAssembly("Matinee.Game.Tests.Framework", "ToolProbe", "Run", "Matinee.Game.Tests");
+            Helper.InvokeFromAssembly("Matinee.Game.Tests.Framework", "ToolProbe", "Count", "Matinee.Game.Tests");
+            Helper.InvokeFromAssembly("Matinee.Game.Tests.Framework", "ToolProbe", "Run", "Matinee.Tools");
+            Helper.InvokeFromAssembly("Matinee.Game.Tests", "ToolProbe", "Run", "Matinee.Game.Tests");
+            Helper.InvokeFromAssembly("Matinee.Game.Tests.Framework", "ToolProbe", "Reset", "Matinee.Game.Tests");
+            Helper.InvokeFromAssembly("Matinee.Game.Tests.Framework", "ToolProbe", "NeedsArgument", "Matinee.Game.Tests");
+            Helper.InvokeFromAssembly("System", "Environment", "Exit", "System.Runtime");
+            Helper.InvokeFromAssembly("System", "GC", "Collect", "System.Runtime");
 
-        Helper.InvokeFromAssembly("Tools", "Generator", "Generate", "Tools");
-        Helper.InvokeFromAssembly("Tools", "Generator", "Missing", "Tools");
-        Helper.InvokeFromAssembly("System", "Environment", "Exit", "System.Runtime");
-
-        Assert.Equal(1, runs);
-        Assert.True(StaticOperations.Unregister("Tools.Generator, Tools", "Generate"));
+            Assert.Equal(2, ToolProbe.Runs);
+        }
+        finally
+        {
+            Assert.True(StaticOperations.Unregister(probe, nameof(ToolProbe.Run)));
+            Assert.True(StaticOperations.Unregister(probe, nameof(ToolProbe.Count)));
+        }
     }
 }
