@@ -20,6 +20,8 @@ public sealed class AppOptions
           --autoplay          a scripted player plays the game
           --report FILE       write a JSON report of the run at the end
           --screenshot FILE   save the last frame as PNG (window only)
+          --set-dev-password  read the developer password from standard input, keep
+                              its salted hash in the data folder, and stop
           --help              show this text
         """;
 
@@ -45,6 +47,9 @@ public sealed class AppOptions
 
     public bool Help { get; set; }
 
+    /// <summary>Set the developer password from standard input instead of playing.</summary>
+    public bool SetDevPassword { get; set; }
+
     /// <summary>Parses the arguments; on a mistake returns null and a message to show.</summary>
     public static AppOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
@@ -68,6 +73,11 @@ public sealed class AppOptions
                 case "--headless": options.Headless = true; break;
                 case "--autoplay": options.Autoplay = true; break;
                 case "--help" or "-h": options.Help = true; break;
+                case "--set-dev-password":
+                    // A password given here would stay in the shell's history and the process list, so it is refused unshown.
+                    if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) { error = "--set-dev-password takes no value: it reads the password from standard input."; return null; }
+                    options.SetDevPassword = true;
+                    break;
                 case "--frames":
                     if (!TryInt(Next(), 1, out var frames)) { error = "--frames needs a whole number of at least 1."; return null; }
                     options.Frames = frames;

@@ -29,6 +29,11 @@ public static class Program
             return 2;
         }
 
+        if (options.SetDevPassword)
+        {
+            return DeveloperPasswordCommand.Run(dataFolder, Console.In, Console.Error, interactive: !Console.IsInputRedirected);
+        }
+
         if (isFresh)
         {
             Console.WriteLine("Playing on a fresh data folder: " + dataFolder + " (pass --data-dir to choose one).");

@@ -111,6 +111,7 @@ public sealed partial class GameController : Behaviour
     {
         OnGameStart();
         onStart?.Invoke();
+        GraphManager.IsTimerOn = true;
     }
 
     /// <summary>Plays one haptic pulse of the configured kind; the haptics' own switch decides whether it is felt.</summary>

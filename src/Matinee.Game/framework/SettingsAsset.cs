@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace MARLOK;
 
 /// <summary>
@@ -6,8 +8,11 @@ namespace MARLOK;
 /// </summary>
 public abstract class SettingsAsset
 {
+    /// <summary>The asset's name; a settings file is named by its file, so the name is not written into it.</summary>
+    [JsonIgnore]
     public string Name { get; set; } = string.Empty;
 
+    [JsonIgnore]
     public bool IsDestroyed { get; private set; }
 
     public static implicit operator bool(SettingsAsset? asset) => asset is not null && !asset.IsDestroyed;

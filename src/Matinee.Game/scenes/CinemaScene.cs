@@ -8,5 +8,6 @@ public static class CinemaScene
         PlayerContent.Build(context);
         CinemaContent.Build(context);
         PadsContent.Build(context);
+        FrameworkContent.BuildDeveloperTools(context);
     }
 }

@@ -25,7 +25,7 @@ public sealed class PauseMenu : Behaviour
 
     protected override void Update()
     {
-        if (!World.Input.GetKeyDown(Key.Escape) || !GameIsRunning())
+        if (!World.Input.GetKeyDown(Key.Escape) || !GameIsRunning() || EscapeBelongsToDeveloperLogin())
         {
             return;
         }
@@ -112,6 +112,9 @@ public sealed class PauseMenu : Behaviour
         confirmPanel?.Hide();
         panel?.Hide();
     }
+
+    /// <summary>Esc closes the developer login panel instead while that is open.</summary>
+    private bool EscapeBelongsToDeveloperLogin() => World.FindObjectOfType<DeveloperOptions>()?.OwnsEscape == true;
 
     private bool GameIsRunning()
         => titleScreen is null || (titleScreen.HasStarted && titleScreen.StartFrame < World.Clock.FrameCount);
