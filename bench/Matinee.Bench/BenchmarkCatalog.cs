@@ -15,5 +15,6 @@ public static class BenchmarkCatalog
         new AutoplayBenchmark(),
         new PortalViewsBenchmark(),
         new ThrownBallsBenchmark(),
+        new DevToolsBenchmark(),
     };
 }

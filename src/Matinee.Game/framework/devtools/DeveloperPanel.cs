@@ -46,6 +46,12 @@ public sealed partial class DeveloperPanel : Behaviour
             return;
         }
 
+        // The paused game keeps still: the pause menu puts its own speed back when it closes.
+        if (World.FindObjectOfType<PauseMenu>() is { IsOpen: true })
+        {
+            return;
+        }
+
         if (input.GetKeyDown(TOGGLE_KEY))
         {
             Toggle();
