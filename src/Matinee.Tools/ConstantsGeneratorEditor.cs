@@ -8,7 +8,7 @@ namespace MARLOK;
 
 /// <summary>
 /// The editor side of <see cref="ConstantsGenerator"/>: it writes the class that the selected settings describe
-/// and reads a constants file back into them. Like an editor's inspector it works on the one selected settings
+/// and reads a constants file back into them. Like an editor it works on the one selected settings
 /// file; the settings' commands reach <see cref="GenerateConstants"/> and <see cref="LoadConstants"/> by name.
 /// Every problem goes to the log as an error, and then nothing is written.
 /// </summary>

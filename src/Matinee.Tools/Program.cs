@@ -14,7 +14,8 @@ public static class Program
           generate SETTINGS   write the constants class the settings describe
           load SETTINGS       read the settings' constants file back into their values
           check SETTINGS...   fail when a generated class differs from its settings
-          new [SETTINGS]      write empty settings ("Constants Generator Settings.json")
+          new [SETTINGS]      create constants generator settings, empty
+                              ("Constants Generator Settings.json" by default)
         Options:
           --project DIR       the folder the settings' paths are relative to (default: here)
           --force             let generate replace a class file the tool did not write
