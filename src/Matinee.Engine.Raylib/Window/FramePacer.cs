@@ -6,12 +6,16 @@ namespace Matinee.Engine.Raylib;
 internal sealed class FramePacer
 {
     private readonly Stopwatch _watch = Stopwatch.StartNew();
-    private readonly double _targetSeconds;
+    private double _targetSeconds;
     private double _frameStart;
 
-    public FramePacer(int targetFps)
+    public FramePacer(int targetFps) => TargetFps = targetFps;
+
+    /// <summary>Frames per second at most; 0 leaves the pace to the machine (or to vertical sync).</summary>
+    public int TargetFps
     {
-        _targetSeconds = targetFps > 0 ? 1.0 / targetFps : 0.0;
+        get => _targetSeconds > 0.0 ? (int)Math.Round(1.0 / _targetSeconds) : 0;
+        set => _targetSeconds = value > 0 ? 1.0 / value : 0.0;
     }
 
     /// <summary>Real seconds since the previous frame began; the first frame counts one target frame.</summary>

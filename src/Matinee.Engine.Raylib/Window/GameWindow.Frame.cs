@@ -17,7 +17,7 @@ public sealed partial class GameWindow
         var delta = _pacer.BeginFrame();
         HandleWindowKeys();
         HandleCursorKeys();
-        UpdateScreenSize();
+        ApplyDisplay();
         DevicePoller.Poll(_devices);
         FilterCursorClick();
         DeviceFeeder.Apply(_devices, _world.Input.Devices, Screen.Height);
@@ -139,14 +139,24 @@ public sealed partial class GameWindow
         var alt = Rl.IsKeyDown(KeyboardKey.LeftAlt) || Rl.IsKeyDown(KeyboardKey.RightAlt);
         if (Rl.IsKeyPressed(KeyboardKey.F11) || (alt && (Rl.IsKeyPressed(KeyboardKey.Enter) || Rl.IsKeyPressed(KeyboardKey.KpEnter))))
         {
-            // Borderless full screen keeps the desktop's video mode, so switching is instant and safe.
-            Rl.ToggleBorderlessWindowed();
+            // Borderless full screen keeps the desktop's video mode, so switching is instant and safe. The
+            // change goes through the display settings, so that the game keeps it like any other choice.
+            var display = _world.Display;
+            display.WindowMode = display.WindowMode == WindowMode.Windowed ? WindowMode.Borderless : WindowMode.Windowed;
         }
 
         if (Rl.IsKeyPressed(KeyboardKey.F12))
         {
             _captureIsRequested = true;
         }
+    }
+
+    /// <summary>Applies changed display settings and reports the focus and the new screen size back to the world.</summary>
+    private void ApplyDisplay()
+    {
+        _display.Apply(_world.Display, _pacer);
+        _world.Display.IsFocused = Rl.IsWindowFocused();
+        UpdateScreenSize();
     }
 
     private void UpdateScreenSize()

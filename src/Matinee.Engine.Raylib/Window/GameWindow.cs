@@ -11,6 +11,7 @@ public sealed partial class GameWindow : IDisposable
     private readonly World _world;
     private readonly WindowSettings _settings;
     private readonly FramePacer _pacer;
+    private readonly DisplayApplier _display;
     private readonly DeviceSnapshot _devices = new();
     private readonly TextureCache _textures = new();
     private readonly WorldDrawer _worldDrawer;
@@ -24,7 +25,8 @@ public sealed partial class GameWindow : IDisposable
     {
         _world = world;
         _settings = settings;
-        _pacer = new FramePacer(settings.TargetFps);
+        _pacer = new FramePacer(settings.TargetFps ?? world.Display.FrameCap);
+        _display = new DisplayApplier(settings, world.Log);
         _fonts = new FontSet(world.Log);
         _worldDrawer = new WorldDrawer(world.Log, _textures, Lighting);
         _uiDrawer = new UiDrawer(_fonts, _textures);
@@ -59,7 +61,7 @@ public sealed partial class GameWindow : IDisposable
             flags |= ConfigFlags.ResizableWindow;
         }
 
-        if (settings.VSync)
+        if (settings.VSync ?? world.Display.VSync)
         {
             flags |= ConfigFlags.VSyncHint;
         }
@@ -75,7 +77,9 @@ public sealed partial class GameWindow : IDisposable
         // Esc belongs to the game (its pause menu); the window closes only through its close button.
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetWindowMinSize(320, 240);
-        return new GameWindow(world, settings);
+        var window = new GameWindow(world, settings);
+        window.ApplyDisplay();
+        return window;
     }
 
     /// <summary>

@@ -1,6 +1,6 @@
 namespace Matinee.Engine.Raylib;
 
-/// <summary>How the desktop window opens: size, title and frame pacing.</summary>
+/// <summary>How the desktop window opens: size and title, and frame pacing that a benchmark may pin.</summary>
 public sealed class WindowSettings
 {
     public int Width { get; init; } = 1280;
@@ -9,11 +9,11 @@ public sealed class WindowSettings
 
     public string Title { get; init; } = "Matinee";
 
-    /// <summary>Waits for the display's refresh before showing a frame.</summary>
-    public bool VSync { get; init; } = true;
+    /// <summary>Pins vertical sync on or off; null follows the world's display settings.</summary>
+    public bool? VSync { get; init; }
 
-    /// <summary>Frames per second at most; 0 draws as fast as the machine allows.</summary>
-    public int TargetFps { get; init; } = 60;
+    /// <summary>Pins the frame cap (0 draws as fast as the machine allows); null follows the world's display settings.</summary>
+    public int? TargetFps { get; init; }
 
     public bool Resizable { get; init; } = true;
 }

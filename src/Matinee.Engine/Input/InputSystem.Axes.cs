@@ -104,8 +104,8 @@ public sealed partial class InputSystem
 
     private Vector2 KeyboardVector()
     {
-        var x = (Held(Key.D) || Held(Key.Right) ? 1f : 0f) - (Held(Key.A) || Held(Key.Left) ? 1f : 0f);
-        var y = (Held(Key.W) || Held(Key.Up) ? 1f : 0f) - (Held(Key.S) || Held(Key.Down) ? 1f : 0f);
+        var x = (AnyHeld(_keys, InputAction.MoveRight) ? 1f : 0f) - (AnyHeld(_keys, InputAction.MoveLeft) ? 1f : 0f);
+        var y = (AnyHeld(_keys, InputAction.MoveUp) ? 1f : 0f) - (AnyHeld(_keys, InputAction.MoveDown) ? 1f : 0f);
         return new Vector2(x, y);
     }
 
@@ -129,8 +129,6 @@ public sealed partial class InputSystem
             (_pad[(int)GamepadButton.DPadUp] ? 1f : 0f) - (_pad[(int)GamepadButton.DPadDown] ? 1f : 0f));
         return ClampToCircle(pad);
     }
-
-    private bool Held(Key key) => _keys[(int)key];
 
     private float SmoothKey(float current, float target, float dt)
     {

@@ -75,19 +75,20 @@ public sealed class Canvas : Behaviour
         }
     }
 
-    /// <summary>Pixels per canvas unit at the current screen size.</summary>
+    /// <summary>Pixels per canvas unit at the current screen size, times the player's interface scale.</summary>
     public float ScaleFactor
     {
         get
         {
+            var playerScale = World.Display.UiScale;
             if (_scaleMode == CanvasScaleMode.ConstantPixelSize)
             {
-                return _constantScale;
+                return _constantScale * playerScale;
             }
 
             var logWidth = MathF.Log2(Screen.Width / _referenceResolution.X);
             var logHeight = MathF.Log2(Screen.Height / _referenceResolution.Y);
-            return MathF.Pow(2f, logWidth + (logHeight - logWidth) * _match);
+            return MathF.Pow(2f, logWidth + (logHeight - logWidth) * _match) * playerScale;
         }
     }
 

@@ -4,24 +4,32 @@ public static partial class FrameworkContent
 {
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
-    /// <summary>The overlay the game opens on: a tap anywhere or any key starts the game.</summary>
+    /// <summary>The overlay the game opens on: Play, Settings and Quit; a tap on the background or most keys start too.</summary>
     private static TitleScreen BuildTitle()
     {
         var canvas = ScreenCanvas("TitleScreen", 40);
         var shade = Filling("Shade", canvas.Transform);
         Paint(shade, Shade);
         var tapArea = shade.SceneObject.AddComponent<Button>();
-        Write(Element("Title", shade.Transform, Centre, new Vector2(0f, 110f), new Vector2(900f, 120f)), "MATINEE", 96, Gold, bold: true);
-        Write(Element("Subtitle", shade.Transform, Centre, new Vector2(0f, 30f), new Vector2(900f, 50f)), "Run the town's favourite cinema", 30, Cream);
-        Write(Element("Prompt", shade.Transform, Centre, new Vector2(0f, -120f), new Vector2(600f, 60f)), "Tap to play", 40, Cream, bold: true);
-        MakeButton("PortalDemo", shade.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(300f, 56f), "Portal demo", static () => World.Current.Scenes.Load(GameScenes.Portals), Wood);
+        Write(Element("Title", shade.Transform, Centre, new Vector2(0f, 170f), new Vector2(900f, 120f)), "MATINEE", 96, Gold, bold: true);
+        Write(Element("Subtitle", shade.Transform, Centre, new Vector2(0f, 90f), new Vector2(900f, 50f)), "Run the town's favourite cinema", 30, Cream);
+        Write(Element("Prompt", shade.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(600f, 40f)), "Tap to play", 26, Cream);
         var title = canvas.SceneObject.AddComponent<TitleScreen>();
         title.tapArea = tapArea;
+
+        var menu = Element("Menu", canvas.Transform, Centre, new Vector2(0f, -115f), new Vector2(360f, 290f));
+        var top = new Vector2(0.5f, 1f);
+        var buttonSize = new Vector2(320f, 56f);
+        var play = MakeButton("Play", menu.Transform, top, Vector2.Zero, buttonSize, "Play", title.Begin);
+        MakeButton("Settings", menu.Transform, top, new Vector2(0f, -70f), buttonSize, "Settings", title.OpenSettings, Wood);
+        MakeButton("PortalDemo", menu.Transform, top, new Vector2(0f, -140f), buttonSize, "Portal demo", static () => World.Current.Scenes.Load(GameScenes.Portals), Wood);
+        MakeButton("Quit", menu.Transform, top, new Vector2(0f, -210f), buttonSize, "Quit", title.Quit, Wood);
+        title.menu = Navigate(menu.SceneObject, null, play);
         return title;
     }
 
-    /// <summary>The pause menu (Esc): resume, restart, clear data and restart after a question, the levels and quit.</summary>
-    private static void BuildPauseMenu(TitleScreen title)
+    /// <summary>The pause menu (Esc): resume, settings, restart, clear data and restart after a question, the levels and quit.</summary>
+    private static PauseMenu BuildPauseMenu(TitleScreen title)
     {
         var canvas = ScreenCanvas("PauseMenu", 60);
         var menu = canvas.SceneObject.AddComponent<PauseMenu>();
@@ -29,25 +37,29 @@ public static partial class FrameworkContent
 
         var panel = Filling("Panel", canvas.Transform);
         Paint(panel, Shade);
-        var box = Element("Box", panel.Transform, Centre, Vector2.Zero, new Vector2(620f, 600f));
-        Paint(box, Ink, RoundedSprite);
+        var box = Element("Box", panel.Transform, Centre, Vector2.Zero, new Vector2(620f, 660f));
+        Paint(box, Ink, Rounded(box.SizeDelta, 28f));
+        box.SceneObject.AddComponent<FitToParent>();
         var top = new Vector2(0.5f, 1f);
         Write(Element("Heading", box.Transform, top, new Vector2(0f, -24f), new Vector2(560f, 56f)), "PAUSED", 44, Gold, bold: true);
-        var buttonSize = new Vector2(360f, 56f);
-        MakeButton("Resume", box.Transform, top, new Vector2(0f, -100f), buttonSize, "Resume", menu.Resume);
-        MakeButton("Restart", box.Transform, top, new Vector2(0f, -166f), buttonSize, "Restart level", menu.Restart);
-        MakeButton("ClearData", box.Transform, top, new Vector2(0f, -232f), buttonSize, "Clear data and restart", menu.AskClearData);
-        Write(Element("LevelsHeading", box.Transform, top, new Vector2(0f, -306f), new Vector2(560f, 36f)), "LEVELS", 26, Cream, bold: true);
+        var buttonSize = new Vector2(360f, 52f);
+        var resume = MakeButton("Resume", box.Transform, top, new Vector2(0f, -96f), buttonSize, "Resume", menu.Resume);
+        MakeButton("Settings", box.Transform, top, new Vector2(0f, -156f), buttonSize, "Settings", menu.OpenSettings);
+        MakeButton("Restart", box.Transform, top, new Vector2(0f, -216f), buttonSize, "Restart level", menu.Restart);
+        MakeButton("ClearData", box.Transform, top, new Vector2(0f, -276f), buttonSize, "Clear data and restart", menu.AskClearData);
+        Write(Element("LevelsHeading", box.Transform, top, new Vector2(0f, -342f), new Vector2(560f, 36f)), "LEVELS", 26, Cream, bold: true);
         BuildLevelButtons(box.Transform, top);
         MakeButton("Quit", box.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 24f), buttonSize, "Quit", menu.Quit, Wood);
+        Navigate(panel.SceneObject, menu.Resume, resume);
         menu.panel = panel.SceneObject;
         menu.confirmPanel = BuildConfirmation(canvas.Transform, menu);
         panel.SceneObject.SetActive(false);
+        return menu;
     }
 
     private static void BuildLevelButtons(Transform box, Vector2 top)
     {
-        var grid = Element("Levels", box, top, new Vector2(0f, -350f), new Vector2(560f, 140f));
+        var grid = Element("Levels", box, top, new Vector2(0f, -386f), new Vector2(560f, 130f));
         var layout = grid.SceneObject.AddComponent<UiGridLayout>();
         layout.cellSize = new Vector2(80f, 56f);
         layout.columns = 6;
@@ -74,14 +86,15 @@ public static partial class FrameworkContent
         var shade = Filling("ConfirmClearData", parent);
         Paint(shade, Shade);
         var box = Element("Box", shade.Transform, Centre, Vector2.Zero, new Vector2(640f, 300f));
-        Paint(box, Ink, RoundedSprite);
+        Paint(box, Ink, Rounded(box.SizeDelta, 28f));
         var top = new Vector2(0.5f, 1f);
         Write(Element("Question", box.Transform, top, new Vector2(0f, -30f), new Vector2(600f, 50f)), "Clear all data and restart?", 34, Gold, bold: true);
         var note = Write(Element("Note", box.Transform, top, new Vector2(0f, -90f), new Vector2(580f, 70f)), "Money, coins, settings and the tutorial start over. What you bought in the cinemas stays.", 22, Cream);
         note.WordWrap = true;
         var bottom = new Vector2(0.5f, 0f);
         MakeButton("Confirm", box.Transform, bottom, new Vector2(-150f, 30f), new Vector2(260f, 56f), "Clear and restart", menu.ConfirmClearData);
-        MakeButton("Cancel", box.Transform, bottom, new Vector2(150f, 30f), new Vector2(260f, 56f), "Cancel", menu.CancelClearData, Wood);
+        var cancel = MakeButton("Cancel", box.Transform, bottom, new Vector2(150f, 30f), new Vector2(260f, 56f), "Cancel", menu.CancelClearData, Wood);
+        Navigate(shade.SceneObject, menu.CancelClearData, cancel);
         shade.SceneObject.SetActive(false);
         return shade.SceneObject;
     }

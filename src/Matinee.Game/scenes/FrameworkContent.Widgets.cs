@@ -63,7 +63,7 @@ public static partial class FrameworkContent
     private static Button MakeButton(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string caption, Action? onClick, Color? color = null)
     {
         var rect = Element(name, parent, anchor, position, size);
-        var image = Paint(rect, color ?? Curtain, RoundedSprite);
+        var image = Paint(rect, color ?? Curtain, Rounded(size));
         var button = rect.SceneObject.AddComponent<Button>();
         button.TargetGraphic = image;
         Write(Filling("Caption", rect.Transform), caption, 26, Cream, bold: true);
@@ -78,6 +78,27 @@ public static partial class FrameworkContent
     private static Sprite RoundedSprite => _roundedSprite ??= SpriteFactory.RoundedRect("Rounded", 64, 64, 14f, Color.White);
 
     private static Sprite? _roundedSprite;
+
+    private static readonly Dictionary<(int Width, int Height), Sprite> RoundedBySize = new();
+
+    /// <summary>
+    /// A rounded rectangle made for one size (at half resolution), so that its corners stay round however wide
+    /// the element is; the one square sprite stretched over a wide button would give it pointed ends.
+    /// </summary>
+    private static Sprite Rounded(Vector2 size, float radius = 16f)
+    {
+        var key = (Math.Max(2, (int)(size.X / 2f)), Math.Max(2, (int)(size.Y / 2f)));
+        lock (RoundedBySize)
+        {
+            if (!RoundedBySize.TryGetValue(key, out var sprite))
+            {
+                sprite = SpriteFactory.RoundedRect("Rounded " + key.Item1 + "x" + key.Item2, key.Item1, key.Item2, radius / 2f, Color.White);
+                RoundedBySize.Add(key, sprite);
+            }
+
+            return sprite;
+        }
+    }
 
     /// <summary>A fully rounded bar for labels that sit over the game.</summary>
     private static Sprite PillSprite => _pillSprite ??= SpriteFactory.RoundedRect("Pill", 200, 50, 24f, Color.White);

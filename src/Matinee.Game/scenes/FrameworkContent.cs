@@ -3,7 +3,7 @@ using MARLOK;
 /// <summary>
 /// The framework's part of the cinema scene: the save keeper and the level controller first (their creation
 /// hooks must run before everything else), the game controller with its label and banner, the level manager
-/// and its transition, sound, alerts, the title overlay, the pause menu, the main camera and the level objects.
+/// and its transition, sound, alerts, the title overlay, the pause and settings menus, the main camera and the level objects.
 /// </summary>
 public static partial class FrameworkContent
 {
@@ -13,10 +13,11 @@ public static partial class FrameworkContent
         var levels = new SceneObject("LevelController").AddComponent<LevelController>();
         BuildGameController(context);
         BuildLevelManager();
-        BuildSound();
+        var groups = BuildSound();
         BuildAlerts(context.World);
         var title = BuildTitle();
-        BuildPauseMenu(title);
+        var pause = BuildPauseMenu(title);
+        BuildSettings(context.World, title, pause, groups.Music, groups.Effects);
         BuildCamera(context);
         BuildLevels(context);
         levels.allLevels = context.Levels.ToArray();

@@ -34,8 +34,9 @@ public sealed class FrameworkContentTests : IDisposable
 
     [Theory]
     [InlineData(Key.Space)]
-    [InlineData(Key.Escape)]
-    public void Any_key_starts_the_game_and_the_music_without_opening_the_pause_menu(Key key)
+    [InlineData(Key.Enter)]
+    [InlineData(Key.X)]
+    public void Play_or_any_key_but_the_menu_keys_starts_the_game_and_the_music_without_opening_the_pause_menu(Key key)
     {
         _game.RunSeconds(1.1f);
 

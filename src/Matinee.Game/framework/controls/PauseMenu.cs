@@ -1,10 +1,11 @@
 namespace MARLOK;
 
 /// <summary>
-/// The pause menu that Esc opens once the game runs: resume, restart, clear data and restart (after a
-/// confirmation), the level buttons and quit. Game time stands still while it is open.
+/// The pause menu that Esc (or the pause key, or the gamepad's Start) opens once the game runs: resume,
+/// settings, restart, clear data and restart (after a confirmation), the level buttons and quit. Game time
+/// stands still while it is open. Its panel and the confirmation find their way by <see cref="MenuNavigator"/>.
 /// </summary>
-public sealed class PauseMenu : Behaviour
+public sealed partial class PauseMenu : Behaviour
 {
     /// <summary>The menu's panel; hidden while the game runs.</summary>
     public SceneObject? panel;
@@ -14,6 +15,9 @@ public sealed class PauseMenu : Behaviour
 
     /// <summary>The title overlay; the menu opens only after the game was started there.</summary>
     public TitleScreen? titleScreen;
+
+    /// <summary>The settings menu that the Settings button opens over this one.</summary>
+    public SettingsMenu? settingsMenu;
 
     private float _timeScaleBefore = 1f;
     private CursorLockMode _cursorLockBefore;
@@ -25,21 +29,24 @@ public sealed class PauseMenu : Behaviour
 
     protected override void Update()
     {
-        if (!World.Input.GetKeyDown(Key.Escape) || !GameIsRunning() || EscapeBelongsToDeveloperLogin())
+        if (MenuNavigator.IsFrameClaimed || !GameIsRunning() || EscapeBelongsToDeveloperLogin())
         {
             return;
         }
 
-        if (IsConfirming)
+        var input = World.Input;
+        if (IsOpen)
         {
-            CancelClearData();
+            // Esc is the menu's own way back; the pause key closes it again from the top level.
+            if (PauseKeyDown(input, withEscape: false) && MenuNavigator.Top?.SceneObject == panel)
+            {
+                MenuNavigator.ClaimFrame();
+                Resume();
+            }
         }
-        else if (IsOpen)
+        else if (PauseKeyDown(input, withEscape: true) && !MenuNavigator.IsAnyOpen)
         {
-            Resume();
-        }
-        else
-        {
+            MenuNavigator.ClaimFrame();
             Open();
         }
     }
@@ -104,6 +111,8 @@ public sealed class PauseMenu : Behaviour
 
     public void CancelClearData() => confirmPanel?.Hide();
 
+    public void OpenSettings() => settingsMenu?.Open();
+
     public void Quit() => World.Quit();
 
     private void Close()
@@ -115,6 +124,9 @@ public sealed class PauseMenu : Behaviour
 
     /// <summary>Esc closes the developer login panel instead while that is open.</summary>
     private bool EscapeBelongsToDeveloperLogin() => World.FindObjectOfType<DeveloperOptions>()?.OwnsEscape == true;
+
+    private static bool PauseKeyDown(InputSystem input, bool withEscape)
+        => (withEscape && input.GetKeyDown(Key.Escape)) || input.GetActionDown(InputAction.Pause) || input.GetGamepadButtonDown(GamepadButton.Start);
 
     private bool GameIsRunning()
         => titleScreen is null || (titleScreen.HasStarted && titleScreen.StartFrame < World.Clock.FrameCount);

@@ -1,15 +1,22 @@
 namespace MARLOK;
 
 /// <summary>
-/// The overlay the game opens on ("Tap to play"): a tap on it or any key starts the game through
+/// The overlay the game opens on: Play, Settings and Quit, found by <see cref="MenuNavigator"/>. Play, a tap
+/// on the background or any key that is not a menu, window or modifier key starts the game through
 /// <see cref="GameController.StartGame"/> and the overlay goes away.
 /// </summary>
 public sealed class TitleScreen : Behaviour
 {
     private Action? _begin;
 
-    /// <summary>The full-screen control that a tap or click presses.</summary>
+    /// <summary>The full-screen control behind the buttons that a tap or click presses.</summary>
     public Button? tapArea;
+
+    /// <summary>The title's buttons; while another menu lies over them, keys belong to that one.</summary>
+    public MenuNavigator? menu;
+
+    /// <summary>The settings menu that the Settings button opens.</summary>
+    public SettingsMenu? settingsMenu;
 
     /// <summary>True once the game has been started from here.</summary>
     public bool HasStarted { get; private set; }
@@ -25,7 +32,13 @@ public sealed class TitleScreen : Behaviour
 
     protected override void Update()
     {
-        if (World.Input.AnyKeyDown)
+        if ((menu is not null && !menu.IsTop) || MenuNavigator.IsFrameClaimed)
+        {
+            return;
+        }
+
+        var input = World.Input;
+        if (StartsTheGame(input.FirstKeyDown()) && !MenuNavigator.IsMenuInputDown(input))
         {
             Begin();
         }
@@ -41,7 +54,16 @@ public sealed class TitleScreen : Behaviour
 
         HasStarted = true;
         StartFrame = World.Clock.FrameCount;
+        MenuNavigator.ClaimFrame();
         SceneObject.Hide();
         GameController.Instance?.StartGame();
     }
+
+    public void OpenSettings() => settingsMenu?.Open();
+
+    public void Quit() => World.Quit();
+
+    /// <summary>Function keys (screenshots, tools, full screen) and modifiers held for a shortcut do not start the game.</summary>
+    private static bool StartsTheGame(Key key)
+        => key != Key.None && key is not (>= Key.LeftShift and <= Key.F12);
 }

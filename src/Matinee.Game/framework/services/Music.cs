@@ -8,6 +8,9 @@ public sealed class Music : Behaviour
 
     public float _volume = 1f;
 
+    /// <summary>The output group the track plays through.</summary>
+    public AudioMixerGroup? _mixer;
+
     /// <summary>The candidate background tracks.</summary>
     public AudioClip[] _bgMusic = Array.Empty<AudioClip>();
 
@@ -50,6 +53,7 @@ public sealed class Music : Behaviour
         _source.Loop = true;
         _source.Priority = BackgroundPriority;
         _source.Volume = _volume;
+        _source.OutputGroup = _mixer;
         _source.Play();
     }
 
