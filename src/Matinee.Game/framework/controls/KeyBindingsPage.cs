@@ -48,11 +48,20 @@ public sealed class KeyBindingsPage : Behaviour
         {
             Finish(Hint);
         }
+        else if (key == Key.None)
+        {
+            return;
+        }
         else if (key == Key.Delete)
         {
             Finish(Describe(_listening, World.Input.Bindings.Clear(_listening.action, _listening.slot), Key.None, Key.None));
         }
-        else if (key != Key.None)
+        else if (KeyBindings.IsReserved(key))
+        {
+            // Keep waiting: a screenshot or a window key pressed meanwhile is no answer.
+            Say(KeyNames.Of(key) + " is kept for the game: press another key for " + KeyNames.Of(_listening.action) + ".");
+        }
+        else
         {
             var bindings = World.Input.Bindings;
             var replaced = bindings.Get(_listening.action, _listening.slot);
@@ -72,7 +81,7 @@ public sealed class KeyBindingsPage : Behaviour
         }
 
         button.Show(listening: true);
-        Say("Press a key for " + KeyNames.Of(button.action) + "  ·  Esc cancels  ·  Delete clears");
+        Say(ListenPrompt(button.action));
     }
 
     /// <summary>Puts every key back to its default.</summary>
@@ -120,6 +129,9 @@ public sealed class KeyBindingsPage : Behaviour
         }
     }
 
+    private static string ListenPrompt(InputAction action)
+        => "Press a key for " + KeyNames.Of(action) + "  ·  Esc cancels  ·  Delete clears";
+
     private static string Describe(KeyBindingButton button, RebindResult result, Key key, Key replaced)
     {
         var action = KeyNames.Of(button.action);
@@ -130,7 +142,6 @@ public sealed class KeyBindingsPage : Behaviour
             RebindOutcome.Cleared => action + ": slot cleared.",
             RebindOutcome.Swapped when result.Other == button.action => action + ": its two keys swapped places.",
             RebindOutcome.Swapped => KeyNames.Of(key) + " moved here from " + other + (replaced == Key.None ? "." : ", which takes " + KeyNames.Of(replaced) + " instead."),
-            RebindOutcome.Reserved => KeyNames.Of(key) + " is kept for the game and cannot be bound.",
             RebindOutcome.WouldLeaveNoKey when result.Other == button.action => action + " needs at least one key.",
             RebindOutcome.WouldLeaveNoKey => KeyNames.Of(key) + " is the only key of " + other + "; give it another key first.",
             _ => Hint,

@@ -28,6 +28,7 @@ public sealed partial class MenuNavigator : Behaviour
     private readonly List<Selectable> _items = new();
     private Selectable? _framed;
     private Selectable? _lastHovered;
+    private bool _focusOnOpen;
 
     /// <summary>The control that Enter would choose.</summary>
     public Selectable? Focused { get; private set; }
@@ -43,8 +44,10 @@ public sealed partial class MenuNavigator : Behaviour
         Opened.Remove(this);
         Opened.Add(this);
         ForgetHeldDirection();
-        Refresh();
-        Focus(firstFocus is not null && firstFocus.IsInteractable() ? firstFocus : FirstInteractable());
+
+        // The controls below come alive after this hook, so the first focus is chosen on the next update.
+        Focused = null;
+        _focusOnOpen = true;
     }
 
     protected override void OnDisable() => Opened.Remove(this);
@@ -53,13 +56,8 @@ public sealed partial class MenuNavigator : Behaviour
 
     protected override void Update()
     {
+        EnsureFocus();
         FollowPointer();
-        if (Focused is null || !Focused.IsInteractable())
-        {
-            // The controls may have been built, shown or switched off since the menu opened.
-            Refresh();
-            Focus(FirstInteractable());
-        }
 
         if (IsTop && !Suspended && !IsFrameClaimed && World.Ui.FocusedField is null)
         {
@@ -67,7 +65,11 @@ public sealed partial class MenuNavigator : Behaviour
         }
     }
 
-    protected override void LateUpdate() => PlaceFrame();
+    protected override void LateUpdate()
+    {
+        EnsureFocus();
+        PlaceFrame();
+    }
 
     /// <summary>Gathers the menu's controls again (call it after adding or removing some).</summary>
     public void Refresh()
@@ -83,7 +85,13 @@ public sealed partial class MenuNavigator : Behaviour
     /// <summary>Puts the focus on a control of this menu; null takes it away.</summary>
     public void Focus(Selectable? item)
     {
+        if (item is not null && !_items.Contains(item))
+        {
+            Refresh();
+        }
+
         Focused = item is not null && _items.Contains(item) ? item : null;
+        _focusOnOpen &= Focused is null;
     }
 
     /// <summary>Moves the focus to the nearest control in <paramref name="direction"/>; false when there is none.</summary>
@@ -195,6 +203,20 @@ public sealed partial class MenuNavigator : Behaviour
 
             Gather(child);
         }
+    }
+
+    /// <summary>Just opened, or the controls were built, shown or switched off since: the focus goes to the first that can take it.</summary>
+    private void EnsureFocus()
+    {
+        if (Focused is not null && Focused.IsInteractable())
+        {
+            return;
+        }
+
+        Refresh();
+        var first = _focusOnOpen && firstFocus is not null && firstFocus.IsInteractable() ? firstFocus : FirstInteractable();
+        Focus(first);
+        _focusOnOpen = first is null;
     }
 
     private Selectable? FirstInteractable()
