@@ -49,6 +49,13 @@ internal sealed class DisplayApplier
 
         if (display.WindowMode != _mode)
         {
+            if (_mode == WindowMode.Windowed)
+            {
+                // Read before leaving: the library applies the way back asynchronously.
+                _windowedWidth = Rl.GetScreenWidth();
+                _windowedHeight = Rl.GetScreenHeight();
+            }
+
             Leave(_mode);
             Enter(display.WindowMode);
             _log.Info("Window mode: " + display.WindowMode + " (" + Rl.GetScreenWidth() + " x " + Rl.GetScreenHeight() + ").");
@@ -63,8 +70,6 @@ internal sealed class DisplayApplier
             return;
         }
 
-        _windowedWidth = Rl.GetScreenWidth();
-        _windowedHeight = Rl.GetScreenHeight();
         if (mode == WindowMode.Borderless)
         {
             Rl.ToggleBorderlessWindowed();
