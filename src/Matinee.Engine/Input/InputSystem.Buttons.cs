@@ -45,13 +45,13 @@ public sealed partial class InputSystem
         switch (name)
         {
             case "Submit":
-                held = (keyboard && (AnyHeld(keys, InputAction.MenuConfirm) || keys[(int)Key.KeypadEnter])) || pad[(int)GamepadButton.South];
+                held = (keyboard && (keys[(int)Key.Enter] || keys[(int)Key.KeypadEnter])) || pad[(int)GamepadButton.South];
                 break;
             case "Cancel":
-                held = (keyboard && (keys[(int)Key.Escape] || AnyHeld(keys, InputAction.MenuBack))) || pad[(int)GamepadButton.East];
+                held = (keyboard && keys[(int)Key.Escape]) || pad[(int)GamepadButton.East];
                 break;
             case "Pause":
-                held = (keyboard && (keys[(int)Key.Escape] || AnyHeld(keys, InputAction.Pause))) || pad[(int)GamepadButton.Start];
+                held = (keyboard && (keys[(int)Key.Escape] || keys[(int)Key.P])) || pad[(int)GamepadButton.Start];
                 break;
             case "Jump":
                 held = (keyboard && keys[(int)Key.Space]) || pad[(int)GamepadButton.South];
