@@ -16,5 +16,6 @@ public static class BenchmarkCatalog
         new PortalViewsBenchmark(),
         new ThrownBallsBenchmark(),
         new DevToolsBenchmark(),
+        new MenuBenchmark(),
     };
 }
