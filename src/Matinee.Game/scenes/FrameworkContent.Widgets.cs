@@ -79,26 +79,8 @@ public static partial class FrameworkContent
 
     private static Sprite? _roundedSprite;
 
-    private static readonly Dictionary<(int Width, int Height), Sprite> RoundedBySize = new();
-
-    /// <summary>
-    /// A rounded rectangle made for one size (at half resolution), so that its corners stay round however wide
-    /// the element is; the one square sprite stretched over a wide button would give it pointed ends.
-    /// </summary>
-    private static Sprite Rounded(Vector2 size, float radius = 16f)
-    {
-        var key = (Math.Max(2, (int)(size.X / 2f)), Math.Max(2, (int)(size.Y / 2f)));
-        lock (RoundedBySize)
-        {
-            if (!RoundedBySize.TryGetValue(key, out var sprite))
-            {
-                sprite = SpriteFactory.RoundedRect("Rounded " + key.Item1 + "x" + key.Item2, key.Item1, key.Item2, radius / 2f, Color.White);
-                RoundedBySize.Add(key, sprite);
-            }
-
-            return sprite;
-        }
-    }
+    /// <summary>A rounded rectangle drawn for one size, so that its corners stay round however wide the element is.</summary>
+    private static Sprite Rounded(Vector2 size, float radius = 16f) => RoundedSprites.For(size, radius);
 
     /// <summary>A fully rounded bar for labels that sit over the game.</summary>
     private static Sprite PillSprite => _pillSprite ??= SpriteFactory.RoundedRect("Pill", 200, 50, 24f, Color.White);

@@ -1,22 +1,22 @@
+using System.Collections.Immutable;
+
 namespace MARLOK;
 
 /// <summary>How keys and actions are named on screen.</summary>
 public static class KeyNames
 {
-    private static readonly string[] Keys = BuildKeyNames();
+    private static readonly ImmutableArray<string> Keys = BuildKeyNames();
 
-    private static readonly string[] Actions =
-    {
+    private static readonly ImmutableArray<string> Actions = ImmutableArray.Create(
         "Move up", "Move down", "Move left", "Move right", "Pause",
-        "Menu up", "Menu down", "Menu left", "Menu right", "Confirm", "Back",
-    };
+        "Menu up", "Menu down", "Menu left", "Menu right", "Confirm", "Back");
 
     /// <summary>The key as printed on a keyboard ("W", "Space", "↑"); an empty slot is a dash.</summary>
     public static string Of(Key key) => (uint)key < (uint)Keys.Length ? Keys[(int)key] : key.ToString();
 
     public static string Of(InputAction action) => (uint)action < (uint)Actions.Length ? Actions[(int)action] : action.ToString();
 
-    private static string[] BuildKeyNames()
+    private static ImmutableArray<string> BuildKeyNames()
     {
         var values = Enum.GetValues<Key>();
         var names = new string[values.Length];
@@ -56,6 +56,6 @@ public static class KeyNames
             };
         }
 
-        return names;
+        return ImmutableArray.Create(names);
     }
 }

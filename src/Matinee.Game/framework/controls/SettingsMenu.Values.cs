@@ -4,10 +4,17 @@ namespace MARLOK;
 
 public sealed partial class SettingsMenu
 {
-    public static readonly string[] OffOn = { "Off", "On" };
-    public static readonly string[] WindowModes = { "Windowed", "Borderless", "Fullscreen" };
-    public static readonly string[] FrameCapNames = { "30", "60", "120", "Unlimited" };
-    public static readonly string[] UiScaleNames = { "75 %", "100 %", "125 %", "150 %", "175 %", "200 %" };
+    /// <summary>The captions of a two-way switch (index 1 is on).</summary>
+    public static string[] OffOn => new[] { "Off", "On" };
+
+    /// <summary>The window modes in the order of <see cref="WindowMode"/>.</summary>
+    public static string[] WindowModes => new[] { "Windowed", "Borderless", "Fullscreen" };
+
+    /// <summary>The frame caps in the order of <see cref="GameOptions.FrameCaps"/>.</summary>
+    public static string[] FrameCapNames => new[] { "30", "60", "120", "Unlimited" };
+
+    /// <summary>The interface scales in the order of <see cref="GameOptions.UiScales"/>.</summary>
+    public static string[] UiScaleNames => new[] { "75 %", "100 %", "125 %", "150 %", "175 %", "200 %" };
 
     public OptionStepper? sound;
     public OptionStepper? vibration;

@@ -1,4 +1,5 @@
 using System.Collections.Frozen;
+using System.Collections.Immutable;
 
 namespace MARLOK;
 
@@ -9,7 +10,7 @@ namespace MARLOK;
 /// </summary>
 public static class KeyBindingStore
 {
-    private static readonly string[] StoreKeys = BuildStoreKeys();
+    private static readonly ImmutableArray<string> StoreKeys = BuildStoreKeys();
 
     private static readonly FrozenDictionary<string, Key> KeysByName = BuildNames();
 
@@ -70,7 +71,7 @@ public static class KeyBindingStore
         return names.ToFrozenDictionary(StringComparer.Ordinal);
     }
 
-    private static string[] BuildStoreKeys()
+    private static ImmutableArray<string> BuildStoreKeys()
     {
         var keys = new string[KeyBindings.ActionCount];
         for (var i = 0; i < keys.Length; i++)
@@ -78,6 +79,6 @@ public static class KeyBindingStore
             keys[i] = OptionKeys.KeysPrefix + (InputAction)i;
         }
 
-        return keys;
+        return ImmutableArray.Create(keys);
     }
 }
