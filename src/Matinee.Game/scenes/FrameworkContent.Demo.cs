@@ -21,9 +21,10 @@ public static partial class FrameworkContent
         var top = new Vector2(0.5f, 1f);
         Write(Element("Heading", box.Transform, top, new Vector2(0f, -24f), new Vector2(520f, 56f)), "PAUSED", 44, Gold, bold: true);
         var size = new Vector2(360f, 56f);
-        MakeButton("Resume", box.Transform, top, new Vector2(0f, -110f), size, "Resume", menu.Resume);
+        var resume = MakeButton("Resume", box.Transform, top, new Vector2(0f, -110f), size, "Resume", menu.Resume);
         MakeButton("Cinema", box.Transform, top, new Vector2(0f, -180f), size, "Back to the cinema", () => menu.GoTo(GameScenes.Cinema));
         MakeButton("Quit", box.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 30f), size, "Quit", menu.Quit, Wood);
+        Navigate(panel.SceneObject, menu.Resume, resume);
         menu.panel = panel.SceneObject;
         panel.SceneObject.SetActive(false);
     }

@@ -37,8 +37,10 @@ public sealed partial class PauseMenu : Behaviour
         var input = World.Input;
         if (IsOpen)
         {
-            // Esc is the menu's own way back; the pause key closes it again from the top level.
-            if (PauseKeyDown(input, withEscape: false) && MenuNavigator.Top?.SceneObject == panel)
+            // Esc is the panel's own way back when it has a navigator; the pause key closes it from the top level.
+            var ownsKeys = MenuNavigator.Top?.SceneObject == panel;
+            var hasNavigator = panel?.GetComponent<MenuNavigator>() is not null;
+            if ((ownsKeys && PauseKeyDown(input, withEscape: false)) || (!hasNavigator && PauseKeyDown(input, withEscape: true)))
             {
                 MenuNavigator.ClaimFrame();
                 Resume();
