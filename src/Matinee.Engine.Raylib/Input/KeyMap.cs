@@ -6,6 +6,28 @@ internal static class KeyMap
     /// <summary>Every engine key with the library key that drives it.</summary>
     public static readonly (Key Engine, RlKey Library)[] Pairs = Build();
 
+    private static readonly Key[] ByLibraryCode = BuildLookup();
+
+    /// <summary>The engine key that a library key (or key code from its queue) drives; <see cref="Key.None"/> for keys the game does not read.</summary>
+    public static Key ToEngine(RlKey key) => (uint)key < (uint)ByLibraryCode.Length ? ByLibraryCode[(int)key] : Key.None;
+
+    private static Key[] BuildLookup()
+    {
+        var highest = 0;
+        foreach (var (_, library) in Pairs)
+        {
+            highest = Math.Max(highest, (int)library);
+        }
+
+        var lookup = new Key[highest + 1];
+        foreach (var (engine, library) in Pairs)
+        {
+            lookup[(int)library] = engine;
+        }
+
+        return lookup;
+    }
+
     private static (Key, RlKey)[] Build()
     {
         var pairs = new List<(Key, RlKey)>();

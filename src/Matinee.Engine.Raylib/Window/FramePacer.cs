@@ -27,18 +27,25 @@ internal sealed class FramePacer
         return (float)delta;
     }
 
-    /// <summary>Waits out what is left of this frame's share of a second.</summary>
-    public void EndFrame()
+    /// <summary>
+    /// Waits out at most <paramref name="slice"/> seconds of what is left of this frame's share of a second;
+    /// false, without waiting, once nothing is left. Waiting in slices lets the window look at its devices
+    /// in between.
+    /// </summary>
+    public bool WaitSlice(double slice)
     {
         if (_targetSeconds <= 0.0)
         {
-            return;
+            return false;
         }
 
         var left = _targetSeconds - (_watch.Elapsed.TotalSeconds - _frameStart);
-        if (left > 0.0)
+        if (left <= 0.0)
         {
-            Rl.WaitTime(left);
+            return false;
         }
+
+        Rl.WaitTime(Math.Min(left, slice));
+        return true;
     }
 }

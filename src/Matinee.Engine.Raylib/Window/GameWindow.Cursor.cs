@@ -19,12 +19,12 @@ public sealed partial class GameWindow
     /// </summary>
     private void HandleCursorKeys()
     {
-        if (_cursorHeld && Rl.IsKeyPressed(KeyboardKey.Escape))
+        if (_cursorHeld && _input.Pending.WasPressed(Key.Escape))
         {
             _holdSuspended = true;
             Release();
         }
-        else if (_holdSuspended && Cursor.LockState == CursorLockMode.Locked && Rl.IsMouseButtonPressed(Raylib_cs.MouseButton.Left))
+        else if (_holdSuspended && Cursor.LockState == CursorLockMode.Locked && _input.Pending.WasPressed(MouseButton.Left))
         {
             _holdSuspended = false;
             _swallowClick = true;
@@ -39,11 +39,7 @@ public sealed partial class GameWindow
             return;
         }
 
-        if (_devices.MouseLeft)
-        {
-            _devices.MouseLeft = false;
-        }
-        else
+        if (_input.Pending.Withhold(MouseButton.Left))
         {
             _swallowClick = false;
         }

@@ -4,7 +4,10 @@ namespace Matinee.Engine.Raylib;
 
 public sealed partial class GameWindow
 {
-    /// <summary>Runs each frame after the devices are read and before the world steps (a scripted player adds its input here).</summary>
+    /// <summary>How long the window waits between two looks at its devices while it holds a frame back.</summary>
+    private const double DevicePollSeconds = 0.001;
+
+    /// <summary>Runs each frame before the world steps and reads the devices (a scripted player adds its input here).</summary>
     public Action? BeforeStep { get; set; }
 
     /// <summary>One frame: devices in, world stepped by the real frame time, picture drawn and shown.</summary>
@@ -18,9 +21,7 @@ public sealed partial class GameWindow
         HandleWindowKeys();
         HandleCursorKeys();
         ApplyDisplay();
-        DevicePoller.Poll(_devices);
         FilterCursorClick();
-        DeviceFeeder.Apply(_devices, _world.Input.Devices, Screen.Height);
         BeforeStep?.Invoke();
 
         _world.Step(delta);
@@ -107,15 +108,19 @@ public sealed partial class GameWindow
     }
 
     /// <summary>
-    /// Shows the frame and waits out the frame-rate cap. This stands in for the library's end of frame,
+    /// Shows the frame and waits out the frame-rate cap, looking at the devices every millisecond meanwhile so
+    /// that a press and release within one frame are both seen. This stands in for the library's end of frame,
     /// which would also save its own screenshot on F12 into the working folder.
     /// </summary>
     private void Present()
     {
         Rl.SwapScreenBuffer();
         _textures.EndFrame();
-        _pacer.EndFrame();
-        Rl.PollInputEvents();
+        _input.Poll();
+        while (_pacer.WaitSlice(DevicePollSeconds))
+        {
+            _input.Poll();
+        }
     }
 
     /// <summary>Saves the frame drawn so far; a failure is logged at <paramref name="failureLevel"/> and the game goes on.</summary>
@@ -136,8 +141,9 @@ public sealed partial class GameWindow
 
     private void HandleWindowKeys()
     {
+        var pending = _input.Pending;
         var alt = Rl.IsKeyDown(KeyboardKey.LeftAlt) || Rl.IsKeyDown(KeyboardKey.RightAlt);
-        if (Rl.IsKeyPressed(KeyboardKey.F11) || (alt && (Rl.IsKeyPressed(KeyboardKey.Enter) || Rl.IsKeyPressed(KeyboardKey.KpEnter))))
+        if (pending.WasPressed(Key.F11) || (alt && (pending.WasPressed(Key.Enter) || pending.WasPressed(Key.KeypadEnter))))
         {
             // Borderless full screen keeps the desktop's video mode, so switching is instant and safe. The
             // change goes through the display settings, so that the game keeps it like any other choice.
@@ -145,7 +151,7 @@ public sealed partial class GameWindow
             display.WindowMode = display.WindowMode == WindowMode.Windowed ? WindowMode.Borderless : WindowMode.Windowed;
         }
 
-        if (Rl.IsKeyPressed(KeyboardKey.F12))
+        if (pending.WasPressed(Key.F12))
         {
             _captureIsRequested = true;
         }
@@ -162,5 +168,6 @@ public sealed partial class GameWindow
     private void UpdateScreenSize()
     {
         Screen.SetSize(Rl.GetScreenWidth(), Rl.GetScreenHeight());
+        _input.ScreenHeight = Screen.Height;
     }
 }

@@ -12,7 +12,7 @@ public sealed partial class GameWindow : IDisposable
     private readonly WindowSettings _settings;
     private readonly FramePacer _pacer;
     private readonly DisplayApplier _display;
-    private readonly DeviceSnapshot _devices = new();
+    private readonly WindowInput _input = new(X11RawButtons.TryOpen());
     private readonly TextureCache _textures = new();
     private readonly WorldDrawer _worldDrawer;
     private readonly UiDrawer _uiDrawer;
@@ -32,6 +32,7 @@ public sealed partial class GameWindow : IDisposable
         _uiDrawer = new UiDrawer(_fonts, _textures);
         _sound = new SoundPlayer(world.Log);
         UpdateScreenSize();
+        world.Input.AddDevice(_input);
     }
 
     /// <summary>The light of the 3D scene; change it at any time.</summary>
@@ -109,6 +110,8 @@ public sealed partial class GameWindow : IDisposable
         }
 
         _disposed = true;
+        _world.Input.RemoveDevice(_input);
+        _input.Dispose();
         _sound.Dispose();
         _uiDrawer.Dispose();
         _worldDrawer.Dispose();

@@ -104,8 +104,8 @@ public sealed partial class InputSystem
 
     private Vector2 KeyboardVector()
     {
-        var x = (AnyHeld(_keys, InputAction.MoveRight) ? 1f : 0f) - (AnyHeld(_keys, InputAction.MoveLeft) ? 1f : 0f);
-        var y = (AnyHeld(_keys, InputAction.MoveUp) ? 1f : 0f) - (AnyHeld(_keys, InputAction.MoveDown) ? 1f : 0f);
+        var x = (ActionReads(InputAction.MoveRight, Reading.Now) ? 1f : 0f) - (ActionReads(InputAction.MoveLeft, Reading.Now) ? 1f : 0f);
+        var y = (ActionReads(InputAction.MoveUp, Reading.Now) ? 1f : 0f) - (ActionReads(InputAction.MoveDown, Reading.Now) ? 1f : 0f);
         return new Vector2(x, y);
     }
 
@@ -125,8 +125,8 @@ public sealed partial class InputSystem
         }
 
         var pad = new Vector2(
-            (_pad[(int)GamepadButton.DPadRight] ? 1f : 0f) - (_pad[(int)GamepadButton.DPadLeft] ? 1f : 0f),
-            (_pad[(int)GamepadButton.DPadUp] ? 1f : 0f) - (_pad[(int)GamepadButton.DPadDown] ? 1f : 0f));
+            (_pad.Now((int)GamepadButton.DPadRight) ? 1f : 0f) - (_pad.Now((int)GamepadButton.DPadLeft) ? 1f : 0f),
+            (_pad.Now((int)GamepadButton.DPadUp) ? 1f : 0f) - (_pad.Now((int)GamepadButton.DPadDown) ? 1f : 0f));
         return ClampToCircle(pad);
     }
 

@@ -3,25 +3,27 @@ using System.Numerics;
 namespace Matinee.Engine;
 
 /// <summary>
-/// The world's input: turns the device state written before each frame into key and button edges, the
-/// named axes and buttons, the floating joystick, and the pointer routing of the user interface.
+/// The world's input: reads its devices at the start of every frame and turns what they did since the
+/// previous frame into key and button edges, the named axes and buttons, the floating joystick, and the
+/// pointer routing of the user interface. A press counts in the frame after it happened even when it was
+/// let go again before that frame began.
 /// </summary>
 public sealed partial class InputSystem
 {
     private readonly World _world;
-    private readonly bool[] _keys = new bool[InputDevices.KeyCount];
-    private readonly bool[] _keysBefore = new bool[InputDevices.KeyCount];
-    private readonly bool[] _mouse = new bool[3];
-    private readonly bool[] _mouseBefore = new bool[3];
-    private readonly bool[] _pad = new bool[InputDevices.GamepadButtonCount];
-    private readonly bool[] _padBefore = new bool[InputDevices.GamepadButtonCount];
+    private readonly List<IInputDevice> _devices = new();
+    private readonly ButtonFrame _keys = new(InputDevices.KeyCount);
+    private readonly ButtonFrame _mouse = new(InputDevices.MouseButtonCount);
+    private readonly ButtonFrame _pad = new(InputDevices.GamepadButtonCount);
+    private InputEvent[] _events = new InputEvent[32];
+    private int _eventCount;
     private char[] _typed = new char[16];
     private int _typedCount;
     private string _inputString = "";
 
     internal InputSystem(World world) => _world = world;
 
-    /// <summary>The raw device state; write it before stepping the frame.</summary>
+    /// <summary>The raw device state; devices write it at the start of the frame, tests and the bot before stepping.</summary>
     public InputDevices Devices { get; } = new();
 
     /// <summary>The on-screen stick that mouse and touch presses drive.</summary>
@@ -30,7 +32,7 @@ public sealed partial class InputSystem
     /// <summary>The mouse position this frame, in pixels from the bottom-left corner.</summary>
     public Vector2 MousePosition { get; private set; }
 
-    /// <summary>How far the mouse moved this frame, in pixels.</summary>
+    /// <summary>How far the mouse moved this frame, in pixels (also while the cursor is locked).</summary>
     public Vector2 MouseDelta { get; private set; }
 
     /// <summary>Wheel turn this frame.</summary>
@@ -39,62 +41,84 @@ public sealed partial class InputSystem
     /// <summary>The characters typed this frame.</summary>
     public string InputString => _inputString;
 
+    /// <summary>Every press, release and typed character of this frame in the order it happened (text fields, key bindings).</summary>
+    public ReadOnlySpan<InputEvent> Events => _events.AsSpan(0, _eventCount);
+
+    /// <summary>True while any key is down this frame.</summary>
     public bool AnyKey { get; private set; }
 
+    /// <summary>True in the frame in which any key was pressed.</summary>
     public bool AnyKeyDown { get; private set; }
 
     internal World World => _world;
 
-    internal ReadOnlySpan<char> TypedThisFrame => _typed.AsSpan(0, _typedCount);
+    /// <summary>Reads <paramref name="device"/> at the start of every frame from now on.</summary>
+    public void AddDevice(IInputDevice device)
+    {
+        if (!_devices.Contains(device))
+        {
+            _devices.Add(device);
+        }
+    }
 
-    public bool GetKey(Key key) => _keys[(int)key];
+    public void RemoveDevice(IInputDevice device) => _devices.Remove(device);
 
-    public bool GetKeyDown(Key key) => _keys[(int)key] && !_keysBefore[(int)key];
+    /// <summary>True while the key is down, and in the frame of a press that was let go before the frame began.</summary>
+    public bool GetKey(Key key) => _keys.Now((int)key);
 
-    public bool GetKeyUp(Key key) => !_keys[(int)key] && _keysBefore[(int)key];
+    /// <summary>True in the frame after the key went down.</summary>
+    public bool GetKeyDown(Key key) => _keys.Pressed[(int)key];
 
-    public bool GetMouseButton(MouseButton button) => _mouse[(int)button];
+    /// <summary>True in the frame after the key came up.</summary>
+    public bool GetKeyUp(Key key) => _keys.Released[(int)key];
 
-    public bool GetMouseButtonDown(MouseButton button) => _mouse[(int)button] && !_mouseBefore[(int)button];
+    /// <summary>True in a frame in which the keyboard repeated the held key.</summary>
+    public bool GetKeyRepeat(Key key) => _keys.Repeated[(int)key];
 
-    public bool GetMouseButtonUp(MouseButton button) => !_mouse[(int)button] && _mouseBefore[(int)button];
+    public bool GetMouseButton(MouseButton button) => _mouse.Now((int)button);
 
-    public bool GetMouseButton(int button) => (uint)button < 3 && GetMouseButton((MouseButton)button);
+    public bool GetMouseButtonDown(MouseButton button) => _mouse.Pressed[(int)button];
 
-    public bool GetMouseButtonDown(int button) => (uint)button < 3 && GetMouseButtonDown((MouseButton)button);
+    public bool GetMouseButtonUp(MouseButton button) => _mouse.Released[(int)button];
 
-    public bool GetMouseButtonUp(int button) => (uint)button < 3 && GetMouseButtonUp((MouseButton)button);
+    public bool GetMouseButton(int button) => (uint)button < InputDevices.MouseButtonCount && GetMouseButton((MouseButton)button);
 
-    public bool GetGamepadButton(GamepadButton button) => _pad[(int)button];
+    public bool GetMouseButtonDown(int button) => (uint)button < InputDevices.MouseButtonCount && GetMouseButtonDown((MouseButton)button);
 
-    public bool GetGamepadButtonDown(GamepadButton button) => _pad[(int)button] && !_padBefore[(int)button];
+    public bool GetMouseButtonUp(int button) => (uint)button < InputDevices.MouseButtonCount && GetMouseButtonUp((MouseButton)button);
 
-    public bool GetGamepadButtonUp(GamepadButton button) => !_pad[(int)button] && _padBefore[(int)button];
+    public bool GetGamepadButton(GamepadButton button) => _pad.Now((int)button);
 
-    /// <summary>Turns this frame's device state into edges, routes the pointer to the UI and the joystick, and updates the axes.</summary>
+    public bool GetGamepadButtonDown(GamepadButton button) => _pad.Pressed[(int)button];
+
+    public bool GetGamepadButtonUp(GamepadButton button) => _pad.Released[(int)button];
+
+    /// <summary>Reads the devices, routes the pointer to the UI and the joystick, sends keys to a focused text field, and updates the axes.</summary>
     internal void BeginFrame()
     {
-        Array.Copy(_keys, _keysBefore, _keys.Length);
-        Array.Copy(_mouse, _mouseBefore, _mouse.Length);
-        Array.Copy(_pad, _padBefore, _pad.Length);
-        Devices.CopyKeys(_keys);
-        Devices.CopyMouse(_mouse);
-        Devices.CopyPad(_pad);
+        for (var i = 0; i < _devices.Count; i++)
+        {
+            _devices[i].Feed(Devices);
+        }
+
+        _keys.Capture(Devices.Keys);
+        _mouse.Capture(Devices.Mouse);
+        _pad.Capture(Devices.Pad);
         if (!Devices.GamepadConnected)
         {
-            Array.Clear(_pad);
+            _pad.ClearCurrent();
         }
 
         MousePosition = Devices.MousePosition;
         MouseDelta = Devices.MouseDelta;
         MouseScroll = Devices.MouseScroll;
-        CaptureTyped();
+        CaptureEvents();
         AnyKey = false;
         AnyKeyDown = false;
-        for (var i = 1; i < _keys.Length; i++)
+        for (var i = 1; i < InputDevices.KeyCount; i++)
         {
-            AnyKey |= _keys[i];
-            AnyKeyDown |= _keys[i] && !_keysBefore[i];
+            AnyKey |= _keys.Now(i);
+            AnyKeyDown |= _keys.Pressed[i];
         }
 
         RoutePointer();
@@ -104,16 +128,31 @@ public sealed partial class InputSystem
         Devices.EndFrame();
     }
 
-    private void CaptureTyped()
+    private void CaptureEvents()
     {
-        var typed = Devices.Typed;
-        if (typed.Count > _typed.Length)
+        var events = Devices.Events;
+        if (events.Count > _events.Length)
         {
-            _typed = new char[Math.Max(typed.Count, _typed.Length * 2)];
+            _events = new InputEvent[Math.Max(events.Count, _events.Length * 2)];
         }
 
-        typed.CopyTo(_typed);
-        _typedCount = typed.Count;
+        _eventCount = events.Count;
+        _typedCount = 0;
+        for (var i = 0; i < _eventCount; i++)
+        {
+            var e = events[i];
+            _events[i] = e;
+            if (e.Kind == InputEventKind.CharTyped)
+            {
+                if (_typedCount == _typed.Length)
+                {
+                    Array.Resize(ref _typed, _typed.Length * 2);
+                }
+
+                _typed[_typedCount++] = e.Character;
+            }
+        }
+
         _inputString = _typedCount == 0 ? "" : new string(_typed, 0, _typedCount);
     }
 }

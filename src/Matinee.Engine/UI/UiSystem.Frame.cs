@@ -63,7 +63,10 @@ public sealed partial class UiSystem
         }
     }
 
-    /// <summary>Sends typed characters and editing keys to the focused text field.</summary>
+    /// <summary>
+    /// Sends this frame's typed characters and editing keys to the focused text field in the order they
+    /// happened, so "ab", Backspace, "c" leaves "ac". Held editing keys repeat at the keyboard's rate.
+    /// </summary>
     internal void ProcessKeyboard(InputSystem input)
     {
         var field = FocusedField;
@@ -78,40 +81,64 @@ public sealed partial class UiSystem
             return;
         }
 
-        field.Type(input.TypedThisFrame);
-        if (input.GetKeyDown(Key.Backspace))
+        var events = input.Events;
+        for (var i = 0; i < events.Length && FocusedField == field; i++)
         {
-            field.Backspace();
+            var e = events[i];
+            if (e.Kind == InputEventKind.CharTyped)
+            {
+                var run = 1;
+                while (i + run < events.Length && events[i + run].Kind == InputEventKind.CharTyped)
+                {
+                    run++;
+                }
+
+                TypeRun(field, events.Slice(i, run));
+                i += run - 1;
+            }
+            else if (e.Kind is InputEventKind.KeyPressed or InputEventKind.KeyRepeated)
+            {
+                EditKey(field, e.Key, e.Kind == InputEventKind.KeyPressed);
+            }
+        }
+    }
+
+    private static void TypeRun(InputField field, ReadOnlySpan<InputEvent> typed)
+    {
+        Span<char> chars = typed.Length <= 64 ? stackalloc char[typed.Length] : new char[typed.Length];
+        for (var i = 0; i < typed.Length; i++)
+        {
+            chars[i] = typed[i].Character;
         }
 
-        if (input.GetKeyDown(Key.Delete))
-        {
-            field.DeleteForward();
-        }
+        field.Type(chars);
+    }
 
-        if (input.GetKeyDown(Key.Left))
+    private void EditKey(InputField field, Key key, bool firstPress)
+    {
+        switch (key)
         {
-            field.CaretPosition--;
-        }
-
-        if (input.GetKeyDown(Key.Right))
-        {
-            field.CaretPosition++;
-        }
-
-        if (input.GetKeyDown(Key.Home))
-        {
-            field.CaretPosition = 0;
-        }
-
-        if (input.GetKeyDown(Key.End))
-        {
-            field.CaretPosition = field.Text.Length;
-        }
-
-        if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.KeypadEnter) || input.GetKeyDown(Key.Escape))
-        {
-            Focus(null);
+            case Key.Backspace:
+                field.Backspace();
+                break;
+            case Key.Delete:
+                field.DeleteForward();
+                break;
+            case Key.Left:
+                field.CaretPosition--;
+                break;
+            case Key.Right:
+                field.CaretPosition++;
+                break;
+            case Key.Home:
+                field.CaretPosition = 0;
+                break;
+            case Key.End:
+                field.CaretPosition = field.Text.Length;
+                break;
+            case Key.Enter or Key.KeypadEnter or Key.Escape when firstPress:
+                Focus(null);
+                break;
         }
     }
 

@@ -4,15 +4,24 @@ using Raylib_cs;
 
 namespace Matinee.Engine.Raylib.Tests.Input;
 
-/// <summary>Device states as the library reports them, fed into a headless world, read back as the game reads them.</summary>
+/// <summary>
+/// What the library reports, gathered as the window gathers it and read by a headless world through the
+/// window's input device, then read back as the game reads it.
+/// </summary>
 public sealed class DeviceFeederTests : IDisposable
 {
     private const int ScreenHeight = 720;
 
     private readonly World _world = new();
-    private readonly DeviceSnapshot _devices = new();
+    private readonly WindowInput _input = new() { ScreenHeight = ScreenHeight };
 
-    public DeviceFeederTests() => Screen.SetSize(1280, ScreenHeight);
+    public DeviceFeederTests()
+    {
+        Screen.SetSize(1280, ScreenHeight);
+        _world.Input.AddDevice(_input);
+    }
+
+    private DeviceEvents Pending => _input.Pending;
 
     public void Dispose() => _world.Dispose();
 
@@ -25,15 +34,30 @@ public sealed class DeviceFeederTests : IDisposable
     [InlineData(KeyboardKey.Down, 0f, -1f)]
     [InlineData(KeyboardKey.Left, -1f, 0f)]
     [InlineData(KeyboardKey.Right, 1f, 0f)]
-    public void Movement_keys_drive_the_axes(KeyboardKey key, float horizontal, float vertical)
+    public void Movement_keys_drive_the_axes_while_held(KeyboardKey key, float horizontal, float vertical)
     {
-        _devices.SetKey(key, true);
-        Feed();
+        Pending.PressKey(key);
+        Step();
+        AssertAxes(horizontal, vertical);
+        Step();
         AssertAxes(horizontal, vertical);
 
-        _devices.SetKey(key, false);
-        Feed();
+        Pending.ReleaseKey(key);
+        Step();
         AssertAxes(0f, 0f);
+    }
+
+    [Fact]
+    public void An_escape_tapped_between_two_frames_reads_pressed_and_released_in_the_next_and_not_held_after()
+    {
+        Pending.PressKey(KeyboardKey.Escape);
+        Pending.ReleaseKey(KeyboardKey.Escape);
+        Step();
+        var input = _world.Input;
+        Assert.True(input.GetKeyDown(Key.Escape) && input.GetKeyUp(Key.Escape) && input.GetButtonDown("Cancel"));
+
+        Step();
+        Assert.False(input.GetKey(Key.Escape) || input.GetKeyDown(Key.Escape) || input.GetButton("Cancel"));
     }
 
     [Theory]
@@ -43,18 +67,18 @@ public sealed class DeviceFeederTests : IDisposable
     [InlineData(-1f, 0f, -1f, 0f)]
     public void The_gamepad_stick_drives_the_axes_with_up_as_positive(float stickX, float stickY, float horizontal, float vertical)
     {
-        _devices.GamepadConnected = true;
-        _devices.GamepadLeftStick = new Vector2(stickX, stickY);
-        Feed();
+        Pending.GamepadConnected = true;
+        Pending.GamepadLeftStick = new Vector2(stickX, stickY);
+        Step();
         AssertAxes(horizontal, vertical);
     }
 
     [Fact]
     public void A_stick_of_a_gamepad_that_went_away_moves_nothing()
     {
-        _devices.GamepadConnected = false;
-        _devices.GamepadLeftStick = new Vector2(0f, -1f);
-        Feed();
+        Pending.GamepadConnected = false;
+        Pending.GamepadLeftStick = new Vector2(0f, -1f);
+        Step();
         AssertAxes(0f, 0f);
     }
 
@@ -75,6 +99,23 @@ public sealed class DeviceFeederTests : IDisposable
         Release();
         Assert.Equal(1, clicks());
         Assert.False(button.IsPressed);
+    }
+
+    [Fact]
+    public void A_click_pressed_and_released_between_two_frames_clicks_the_button_once()
+    {
+        var button = BuildButton(new Vector2(40f, 40f), new Vector2(200f, 80f), out var clicks);
+        Drag(new Vector2(140f, 80f));
+
+        Pending.PressMouseButton(Engine.MouseButton.Left);
+        Pending.ReleaseMouseButton(Engine.MouseButton.Left);
+        Step();
+        Assert.Equal(1, clicks());
+        Assert.False(button.IsPressed);
+        Assert.False(_world.Input.Joystick.IsHeld);
+
+        Step();
+        Assert.Equal(1, clicks());
     }
 
     [Fact]
@@ -104,38 +145,44 @@ public sealed class DeviceFeederTests : IDisposable
         field.ActivateInputField();
         foreach (var codepoint in new[] { 'h', 'é', 0x1F600, 0x08, 0x7F, 'i' })
         {
-            _devices.TypedCodepoints.Add(codepoint);
+            Pending.Type(codepoint);
         }
 
-        Feed();
+        Step();
         Assert.Equal("hé\U0001F600i", field.Text);
     }
 
-    private void Feed()
+    [Fact]
+    public void Mouse_movement_gathered_over_several_polls_arrives_summed_with_up_as_positive()
     {
-        DeviceFeeder.Apply(_devices, _world.Input.Devices, ScreenHeight);
-        _world.Step(1f / 60f);
-        _devices.TypedCodepoints.Clear();
+        Pending.MouseDelta += new Vector2(3f, 4f);
+        Pending.MouseDelta += new Vector2(2f, 1f);
+        Step();
+        Assert.Equal(new Vector2(5f, -5f), _world.Input.MouseDelta);
+
+        Step();
+        Assert.Equal(Vector2.Zero, _world.Input.MouseDelta);
     }
+
+    private void Step() => _world.Step(1f / 60f);
 
     private void Press(Vector2 windowPoint)
     {
-        _devices.MousePosition = windowPoint;
-        Feed();
-        _devices.MouseLeft = true;
-        Feed();
+        Drag(windowPoint);
+        Pending.PressMouseButton(Engine.MouseButton.Left);
+        Step();
     }
 
     private void Drag(Vector2 windowPoint)
     {
-        _devices.MousePosition = windowPoint;
-        Feed();
+        Pending.MousePosition = windowPoint;
+        Step();
     }
 
     private void Release()
     {
-        _devices.MouseLeft = false;
-        Feed();
+        Pending.ReleaseMouseButton(Engine.MouseButton.Left);
+        Step();
     }
 
     private void AssertAxes(float horizontal, float vertical)

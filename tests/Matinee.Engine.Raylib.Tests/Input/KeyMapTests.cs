@@ -31,9 +31,11 @@ public sealed class KeyMapTests
     [InlineData(KeyboardKey.Escape, Key.Escape)]
     [InlineData(KeyboardKey.KpEnter, Key.KeypadEnter)]
     [InlineData(KeyboardKey.Equal, Key.Equals)]
+    [InlineData(KeyboardKey.Menu, Key.None)]
+    [InlineData(KeyboardKey.Null, Key.None)]
     public void Library_keys_reach_the_engine_key_of_the_same_name(KeyboardKey library, Key engine)
     {
-        Assert.Equal(engine, KeyMap.Pairs.Single(p => p.Library == library).Engine);
+        Assert.Equal(engine, KeyMap.ToEngine(library));
     }
 
     [Fact]

@@ -112,6 +112,86 @@ public sealed class InputSystemTests
     }
 
     [Fact]
+    public void A_key_tapped_between_two_frames_reads_pressed_released_and_down_in_the_next_frame_only()
+    {
+        using var world = new World();
+        var input = world.Input;
+        var device = new StubDevice();
+        input.AddDevice(device);
+
+        device.Tap(Key.Escape);
+        world.Step(Frame);
+        Assert.True(input.GetKeyDown(Key.Escape) && input.GetKeyUp(Key.Escape) && input.GetKey(Key.Escape));
+        Assert.True(input.AnyKeyDown && input.GetButtonDown("Cancel") && input.GetButtonUp("Cancel"));
+
+        world.Step(Frame);
+        Assert.False(input.GetKey(Key.Escape) || input.GetKeyDown(Key.Escape) || input.GetKeyUp(Key.Escape) || input.AnyKey);
+        Assert.False(input.GetButton("Cancel") || input.GetButtonDown("Cancel") || input.GetButtonUp("Cancel"));
+    }
+
+    [Fact]
+    public void Taps_in_frame_after_frame_each_count_as_a_press()
+    {
+        using var world = new World();
+        var device = new StubDevice();
+        world.Input.AddDevice(device);
+
+        var presses = 0;
+        for (var i = 0; i < 10; i++)
+        {
+            device.Tap(Key.P);
+            world.Step(Frame);
+            presses += world.Input.GetButtonDown("Pause") ? 1 : 0;
+        }
+
+        Assert.Equal(10, presses);
+    }
+
+    [Fact]
+    public void A_held_key_let_go_and_pressed_again_between_frames_shows_both_edges_and_stays_held()
+    {
+        using var world = new World();
+        var input = world.Input;
+        var device = new StubDevice();
+        input.AddDevice(device);
+        device.Before(d => d.PressKey(Key.Space));
+        world.Step(Frame);
+
+        device.Before(d =>
+        {
+            d.ReleaseKey(Key.Space);
+            d.PressKey(Key.Space);
+        });
+        world.Step(Frame);
+        Assert.True(input.GetKeyUp(Key.Space) && input.GetKeyDown(Key.Space) && input.GetKey(Key.Space));
+
+        world.Step(Frame);
+        Assert.True(input.GetKey(Key.Space) && input.GetButton("Jump"));
+        Assert.False(input.GetKeyDown(Key.Space) || input.GetButtonDown("Jump"));
+    }
+
+    [Fact]
+    public void A_click_between_two_frames_reads_down_and_up_in_the_next_frame_and_the_events_keep_their_order()
+    {
+        using var world = new World();
+        var input = world.Input;
+        var device = new StubDevice();
+        input.AddDevice(device);
+
+        device.Before(d => d.TypeText("a"));
+        device.Click();
+        world.Step(Frame);
+        Assert.True(input.GetMouseButtonDown(MouseButton.Left) && input.GetMouseButtonUp(MouseButton.Left));
+        Assert.Equal(
+            new[] { InputEvent.Typed('a'), new InputEvent(InputEventKind.MousePressed, 0), new InputEvent(InputEventKind.MouseReleased, 0) },
+            input.Events.ToArray());
+
+        world.Step(Frame);
+        Assert.False(input.GetMouseButton(MouseButton.Left) || input.GetMouseButtonUp(MouseButton.Left));
+        Assert.Equal(0, input.Events.Length);
+    }
+
+    [Fact]
     public void Unknown_names_read_as_zero_and_warn_once()
     {
         using var world = new World();

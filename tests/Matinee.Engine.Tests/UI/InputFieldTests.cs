@@ -51,6 +51,42 @@ public sealed class InputFieldTests
     }
 
     [Fact]
+    public void Keys_and_characters_typed_within_one_frame_apply_in_the_order_they_came_and_held_keys_repeat()
+    {
+        using var ui = new UiFixture();
+        var (field, text, _) = Field(ui);
+        field.ContentType = InputContentType.Password;
+        ui.Click(Centre);
+
+        // "ab", Backspace, "c", all between two frames.
+        ui.Devices.TypeText("ab");
+        ui.Devices.PressKey(Key.Backspace);
+        ui.Devices.ReleaseKey(Key.Backspace);
+        ui.Devices.TypeText("cde");
+        ui.World.Step(1f / 60f);
+        Assert.Equal("acde", field.Text);
+        Assert.Equal("****", text.Text);
+
+        ui.Devices.PressKey(Key.Backspace);
+        ui.World.Step(1f / 60f);
+        ui.World.Step(1f / 60f);
+        ui.Devices.RepeatKey(Key.Backspace);
+        ui.Devices.RepeatKey(Key.Backspace);
+        ui.World.Step(1f / 60f);
+        Assert.Equal("a", field.Text);
+
+        // An Enter tapped within the frame ends the edit before the characters typed after it.
+        ui.Devices.ReleaseKey(Key.Backspace);
+        ui.Devices.TypeText("x");
+        ui.Devices.PressKey(Key.Enter);
+        ui.Devices.ReleaseKey(Key.Enter);
+        ui.Devices.TypeText("y");
+        ui.World.Step(1f / 60f);
+        Assert.Equal("ax", field.Text);
+        Assert.False(field.IsFocused);
+    }
+
+    [Fact]
     public void A_press_elsewhere_ends_the_edit_and_the_joystick_takes_that_press()
     {
         using var ui = new UiFixture();

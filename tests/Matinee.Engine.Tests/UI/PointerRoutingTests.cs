@@ -1,5 +1,6 @@
 using System.Numerics;
 using Matinee.Engine;
+using Matinee.Engine.Tests.Input;
 
 namespace Matinee.Engine.Tests.UI;
 
@@ -27,6 +28,43 @@ public sealed class PointerRoutingTests
         ui.Release();
         Assert.Equal(1, clicks);
         Assert.False(button.IsPressed);
+    }
+
+    [Fact]
+    public void A_click_between_two_frames_clicks_once_and_a_release_ends_the_old_press_before_a_new_one_begins()
+    {
+        using var ui = new UiFixture();
+        var clicks = new List<string>();
+        var leftAt = Centre - new Vector2(200f, 0f);
+        var rightAt = Centre + new Vector2(200f, 0f);
+        var left = ui.Button("Left", ui.Canvas.Transform, leftAt, new Vector2(100f, 100f));
+        var right = ui.Button("Right", ui.Canvas.Transform, rightAt, new Vector2(100f, 100f));
+        left.OnClick.AddListener(() => clicks.Add("Left"));
+        right.OnClick.AddListener(() => clicks.Add("Right"));
+        var device = new StubDevice();
+        ui.World.Input.AddDevice(device);
+
+        ui.Devices.MousePosition = leftAt;
+        device.Click();
+        ui.World.Step(1f / 60f);
+        Assert.Equal(new[] { "Left" }, clicks);
+        Assert.False(left.IsPressed || ui.World.Input.Joystick.IsHeld);
+
+        // Held on the left button, then let go and pressed again over the right one before the next frame.
+        ui.Press(leftAt);
+        device.Before(d =>
+        {
+            d.MousePosition = rightAt;
+            d.ReleaseMouseButton(MouseButton.Left);
+            d.PressMouseButton(MouseButton.Left);
+        });
+        ui.World.Step(1f / 60f);
+        Assert.False(left.IsPressed);
+        Assert.True(right.IsPressed);
+        Assert.Equal(new[] { "Left" }, clicks);
+
+        ui.Release();
+        Assert.Equal(new[] { "Left", "Right" }, clicks);
     }
 
     [Fact]

@@ -57,6 +57,26 @@ public sealed class FrameworkContentTests : IDisposable
     }
 
     [Fact]
+    public void A_click_within_one_frame_starts_the_game_and_every_esc_tapped_within_a_frame_toggles_the_pause_menu()
+    {
+        var taps = new QuickTaps();
+        _game.World.Input.AddDevice(taps);
+        _game.RunSeconds(1.1f);
+
+        taps.Click(new Vector2(Screen.Width / 2f, Screen.Height / 2f));
+        _game.RunFrames(1);
+        Assert.True(Title.HasStarted);
+        _game.RunFrames(1);
+
+        for (var i = 1; i <= 10; i++)
+        {
+            taps.Key(Key.Escape);
+            _game.RunFrames(1);
+            Assert.Equal(i % 2 == 1, Menu.IsOpen);
+        }
+    }
+
+    [Fact]
     public void Esc_pauses_and_resumes_game_time()
     {
         StartGame();

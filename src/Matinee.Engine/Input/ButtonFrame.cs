@@ -1,0 +1,50 @@
+namespace Matinee.Engine;
+
+/// <summary>
+/// The buttons of one device as a frame reads them: down at the end of this frame and of the one before,
+/// and what went down, came up or repeated in between.
+/// </summary>
+internal sealed class ButtonFrame
+{
+    public ButtonFrame(int count)
+    {
+        Held = new bool[count];
+        Before = new bool[count];
+        Pressed = new bool[count];
+        Released = new bool[count];
+        Repeated = new bool[count];
+    }
+
+    /// <summary>Down when the frame began.</summary>
+    public bool[] Held { get; }
+
+    /// <summary>Down when the previous frame began.</summary>
+    public bool[] Before { get; }
+
+    public bool[] Pressed { get; }
+
+    public bool[] Released { get; }
+
+    public bool[] Repeated { get; }
+
+    /// <summary>Down this frame: held, or pressed since the previous frame even if already let go again.</summary>
+    public bool Now(int index) => Held[index] || Pressed[index];
+
+    public void Capture(ButtonStates source)
+    {
+        Array.Copy(Held, Before, Held.Length);
+        Array.Copy(source.Held, Held, Held.Length);
+        Array.Copy(source.Pressed, Pressed, Pressed.Length);
+        Array.Copy(source.Released, Released, Released.Length);
+        Array.Copy(source.Repeated, Repeated, Repeated.Length);
+    }
+
+    /// <summary>Reads every button as up (a gamepad that went away).</summary>
+    public void ClearCurrent()
+    {
+        Array.Clear(Held);
+        Array.Clear(Pressed);
+        Array.Clear(Released);
+        Array.Clear(Repeated);
+    }
+}
