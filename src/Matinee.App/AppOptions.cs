@@ -5,7 +5,8 @@ namespace Matinee.App;
 /// <summary>The command line of the game.</summary>
 public sealed class AppOptions
 {
-    public const string Usage = """
+    /// <summary>The text of <c>--help</c>, listing the scenes <c>--scene</c> takes.</summary>
+    public static string Usage(IReadOnlyList<string> scenes) => string.Format(CultureInfo.InvariantCulture, """
         Matinee — run a cinema.
 
         Usage: Matinee [options]
@@ -15,15 +16,16 @@ public sealed class AppOptions
           --seed N            seed of the shared random generator (default 1)
           --data-dir DIR      folder for preferences and saves
                               (default $XDG_DATA_HOME/matinee or ~/.local/share/matinee)
-          --scene NAME        scene to start in (default the cinema)
-          --level N           start at level N on a fresh data folder
+          --scene NAME        scene to start in: {0} (default {1})
+          --level N           start at level N, 1 to {2} as the game numbers them,
+                              on a fresh data folder
           --autoplay          a scripted player plays the game
           --report FILE       write a JSON report of the run at the end
           --screenshot FILE   save the last frame as PNG (window only)
           --set-dev-password  read the developer password from standard input, keep
                               its salted hash in the data folder, and stop
           --help              show this text
-        """;
+        """, string.Join(", ", scenes), GameScenes.Default, GameScenes.LevelCount);
 
     public bool Headless { get; set; }
 
@@ -37,6 +39,7 @@ public sealed class AppOptions
 
     public string? Scene { get; set; }
 
+    /// <summary>The level to start at, counted from 1 as the game shows it ("LEVEL 1", "01").</summary>
     public int? Level { get; set; }
 
     public bool Autoplay { get; set; }
@@ -91,7 +94,7 @@ public sealed class AppOptions
                     options.Seed = seed;
                     break;
                 case "--level":
-                    if (!TryInt(Next(), 0, out var level)) { error = "--level needs a whole number of at least 0."; return null; }
+                    if (!TryInt(Next(), 1, out var level) || level > GameScenes.LevelCount) { error = LevelRange; return null; }
                     options.Level = level;
                     break;
                 case "--data-dir":
@@ -118,6 +121,9 @@ public sealed class AppOptions
 
         return options;
     }
+
+    private static string LevelRange => string.Format(CultureInfo.InvariantCulture,
+        "--level needs the number of a level, 1 to {0}.", GameScenes.LevelCount);
 
     private static bool TryInt(string? text, int minimum, out int value)
         => int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value) && value >= minimum;

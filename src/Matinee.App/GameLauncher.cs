@@ -1,3 +1,4 @@
+using Matinee.App.Startup;
 using Matinee.Engine;
 
 namespace Matinee.App;
@@ -7,7 +8,7 @@ public static class GameLauncher
 {
     public static void Prepare(World world, AppOptions options)
     {
-        GameScenes.RegisterAll(world);
+        AppScenes.RegisterAll(world);
         var scene = options.Scene ?? GameScenes.Default;
         world.Scenes.LoadNow(scene);
     }

@@ -2,30 +2,46 @@ using Matinee.App.Autoplay;
 using Matinee.App.Reporting;
 using Matinee.App.Startup;
 using Matinee.Engine;
+using Matinee.Engine.Raylib;
 
 namespace Matinee.App;
 
 public static class Program
 {
-    public static int Main(string[] args)
+    /// <summary>The name of the log file in the data folder; the previous run's is kept beside it.</summary>
+    public const string LogFileName = "matinee.log";
+
+    public static int Main(string[] args) => Run(args, Console.Out, Console.Error, DisplayCheck.Problem);
+
+    /// <summary>
+    /// Runs the game with its messages going to <paramref name="output"/> and <paramref name="errors"/>. Every
+    /// refusal is one line on <paramref name="errors"/>, given before anything is written to the data folder.
+    /// </summary>
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors, Func<string?> displayProblem)
     {
         var options = AppOptions.Parse(args, out var error);
         if (options is null)
         {
-            Console.Error.WriteLine(error);
+            errors.WriteLine(error);
             return 2;
         }
 
         if (options.Help)
         {
-            Console.WriteLine(AppOptions.Usage);
+            output.WriteLine(AppOptions.Usage(AppScenes.Names));
             return 0;
+        }
+
+        if (LaunchCheck.Check(options, AppScenes.Names, displayProblem) is { } refusal)
+        {
+            errors.WriteLine(refusal.Message);
+            return refusal.ExitCode;
         }
 
         var dataFolder = LevelStart.ChooseDataFolder(options, out var folderError, out var isFresh);
         if (dataFolder is null)
         {
-            Console.Error.WriteLine(folderError);
+            errors.WriteLine(folderError);
             return 2;
         }
 
@@ -36,7 +52,7 @@ public static class Program
 
         if (isFresh)
         {
-            Console.WriteLine("Playing on a fresh data folder: " + dataFolder + " (pass --data-dir to choose one).");
+            output.WriteLine("Playing on a fresh data folder: " + dataFolder + " (pass --data-dir to choose one).");
         }
 
         try
@@ -45,13 +61,18 @@ public static class Program
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine("The data folder " + dataFolder + " cannot be created: " + e.Message);
+            errors.WriteLine("The data folder " + dataFolder + " cannot be created: " + e.Message);
             return 1;
         }
 
+        return Play(options, dataFolder, errors);
+    }
+
+    private static int Play(AppOptions options, string dataFolder, TextWriter errors)
+    {
         using var world = new World(new WorldOptions { Seed = options.Seed, DataFolder = dataFolder });
-        world.Log.AddSink(new ConsoleLogSink(LogLevel.Warning));
-        using var fileLog = new FileLogSink(Path.Combine(dataFolder, "matinee.log"));
+        world.Log.AddSink(new ConsoleLogSink(LogLevel.Warning, errors));
+        using var fileLog = new FileLogSink(Path.Combine(dataFolder, LogFileName));
         world.Log.AddSink(fileLog);
 
         // Links open in the desktop's browser only in a real session; headless runs just log them.
@@ -60,12 +81,11 @@ public static class Program
             world.Services.Urls = UrlOpener.ForDesktop(world.Log);
         }
 
-        WindowTestScene.Register(world);
         LevelStart.StoreLevel(world, options);
         GameLauncher.Prepare(world, options);
         if (LevelStart.CheckLevelShown(options) is { } levelError)
         {
-            Console.Error.WriteLine(levelError);
+            errors.WriteLine(levelError);
             world.Quit();
             return 2;
         }
@@ -83,22 +103,26 @@ public static class Program
             return 1;
         }
 
-        WriteReport(world, options, recorder);
+        var reportWritten = WriteReport(world, options, recorder, errors);
         world.Quit();
-        return world.Log.ErrorCount == 0 ? 0 : 1;
+        return reportWritten && world.Log.ErrorCount == 0 ? 0 : 1;
     }
 
-    private static void WriteReport(World world, AppOptions options, RunRecorder recorder)
+    /// <summary>Writes the report asked for; false (with one line saying why) when it cannot be written.</summary>
+    private static bool WriteReport(World world, AppOptions options, RunRecorder recorder, TextWriter errors)
     {
         if (options.ReportPath is not { } path)
         {
-            return;
+            return true;
         }
 
         var report = recorder.Finish(options.Seed, options.Autoplay);
         if (RunReportWriter.TryWrite(report, path) is { } problem)
         {
-            Console.Error.WriteLine("The report " + path + " could not be written: " + problem);
+            errors.WriteLine("The report " + path + " could not be written: " + problem);
+            return false;
         }
+
+        return true;
     }
 }

@@ -35,25 +35,25 @@ public static class LevelStart
         return folder;
     }
 
-    /// <summary>Stores the level to open before the scene is built, where the level controller reads it.</summary>
+    /// <summary>Stores the level to open before the scene is built, where the level controller reads it (its index counts from 0).</summary>
     public static void StoreLevel(World world, AppOptions options)
     {
         if (options.Level is { } level)
         {
-            world.Prefs.SetInt(PrefsKey.LevelIndex, level);
+            world.Prefs.SetInt(PrefsKey.LevelIndex, level - 1);
         }
     }
 
-    /// <summary>After the scene is built: a message when the level asked for does not exist (the game fell back to another).</summary>
+    /// <summary>After the scene is built: a message when the level asked for is not the one shown (the scene has fewer levels).</summary>
     public static string? CheckLevelShown(AppOptions options)
     {
-        if (options.Level is not { } level || LevelController.TotalLevels == 0 || LevelController.LevelIndex == level)
+        if (options.Level is not { } level || LevelController.TotalLevels == 0 || LevelController.LevelIndex == level - 1)
         {
             return null;
         }
 
         return string.Format(CultureInfo.InvariantCulture,
-            "There is no level {0}: the cinema has levels 0 to {1}.", level, LevelController.TotalLevels - 1);
+            "There is no level {0}: the cinema has levels 1 to {1}.", level, LevelController.TotalLevels);
     }
 
     private static bool HoldsAnything(string folder)

@@ -54,6 +54,12 @@ public sealed partial class GameWindow : IDisposable
     public static GameWindow? TryOpen(World world, WindowSettings? settings = null)
     {
         settings ??= new WindowSettings();
+        if (DisplayCheck.Problem() is { } problem)
+        {
+            world.Log.Error("The window could not be opened: " + problem + ". Without a display, run under xvfb-run or use --headless.");
+            return null;
+        }
+
         // The library's own notes stay quiet; what matters (no window, no shader, no sound) reaches the game's log.
         Rl.SetTraceLogLevel(TraceLogLevel.Error);
         var flags = (ConfigFlags)0;

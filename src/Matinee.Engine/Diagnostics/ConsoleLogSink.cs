@@ -1,11 +1,16 @@
 namespace Matinee.Engine;
 
-/// <summary>Writes log entries to standard error, one line each.</summary>
+/// <summary>Writes log entries to standard error (or another writer), one line each.</summary>
 public sealed class ConsoleLogSink : ILogSink
 {
     private readonly LogLevel _minimum;
+    private readonly TextWriter? _writer;
 
-    public ConsoleLogSink(LogLevel minimum = LogLevel.Info) => _minimum = minimum;
+    public ConsoleLogSink(LogLevel minimum = LogLevel.Info, TextWriter? writer = null)
+    {
+        _minimum = minimum;
+        _writer = writer;
+    }
 
     public void Write(LogLevel level, string message)
     {
@@ -14,7 +19,7 @@ public sealed class ConsoleLogSink : ILogSink
             return;
         }
 
-        Console.Error.WriteLine(level switch
+        (_writer ?? Console.Error).WriteLine(level switch
         {
             LogLevel.Warning => "[warn] " + message,
             LogLevel.Error => "[error] " + message,

@@ -17,6 +17,9 @@ public sealed class SceneRegistry
 
     public int Count => _scenes.Count;
 
+    /// <summary>The registered names, in the order they were registered.</summary>
+    public IReadOnlyList<string> Names => _scenes.ConvertAll(s => s.Name);
+
     /// <summary>Number of scene loads completed so far.</summary>
     public int LoadCount { get; private set; }
 

@@ -120,13 +120,13 @@ public sealed partial class GameController : Behaviour
     /// <summary>Records that an object was unlocked: logs its name and the running count.</summary>
     public void UnlockEnvironment(string Name)
     {
-        Log.Info(Name);
+        Log.Info("Unlocked " + Name + ".");
         var count = StoredInt.Read("UnlockCount", 1, min: 1);
         UnlockCounter(count);
         Prefs.SetInt("UnlockCount", count + 1);
     }
 
-    public void UnlockCounter(int Count) => Log.Info(Count.ToString(CultureInfo.InvariantCulture));
+    public void UnlockCounter(int Count) => Log.Info("Unlocks so far: " + Count.ToString(CultureInfo.InvariantCulture) + ".");
 
     internal static void ResetStatics()
     {

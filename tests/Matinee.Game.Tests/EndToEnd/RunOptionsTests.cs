@@ -85,18 +85,18 @@ public sealed class RunOptionsTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1, true)]
-    [InlineData(7, false)]
-    public void The_stored_level_is_set_before_the_scene_builds(int level, bool exists)
+    [InlineData(1, "Cinema1", null)]
+    [InlineData(2, "Cinema2", null)]
+    [InlineData(7, "Cinema1", "There is no level 7: the cinema has levels 1 to 2.")]
+    public void The_stored_level_counts_from_one_and_is_set_before_the_scene_builds(int level, string shownCinema, string? message)
     {
         using var game = new GameWorld();
         var options = new AppOptions { Level = level };
         LevelStart.StoreLevel(game.World, options);
         game.LoadCinema();
 
-        var message = LevelStart.CheckLevelShown(options);
-        Assert.Equal(exists, message is null);
+        Assert.Equal(message, LevelStart.CheckLevelShown(options));
         var shown = game.World.FindObjectOfType<LevelController>()!.allLevels.Single(l => l.ActiveSelf);
-        Assert.Equal(exists ? "Cinema2" : "Cinema1", shown.Name);
+        Assert.Equal(shownCinema, shown.Name);
     }
 }

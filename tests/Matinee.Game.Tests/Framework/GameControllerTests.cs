@@ -151,7 +151,7 @@ public sealed class GameControllerTests : IDisposable
 
         _controller.UnlockEnvironment("Popcorn Stand");
 
-        Assert.Equal(new[] { "Popcorn Stand", "1" }, _game.Log.Messages(LogLevel.Info));
+        Assert.Equal(new[] { "Unlocked Popcorn Stand.", "Unlocks so far: 1." }, _game.Log.Messages(LogLevel.Info));
         Assert.Equal(2, Prefs.GetInt("UnlockCount"));
         _controller.UnlockEnvironment("Hall 2");
         Assert.Equal(3, Prefs.GetInt("UnlockCount"));
