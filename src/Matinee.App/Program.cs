@@ -47,7 +47,7 @@ public static class Program
 
         if (options.SetDevPassword)
         {
-            return DeveloperPasswordCommand.Run(dataFolder, Console.In, Console.Error, interactive: !Console.IsInputRedirected);
+            return DeveloperPasswordCommand.Run(dataFolder, Console.In, errors, interactive: !Console.IsInputRedirected);
         }
 
         if (isFresh)

@@ -21,7 +21,8 @@ public static class LaunchCheck
             return Refusal.Usage("--report " + report + " is a folder; give the name of the file to write the report to.");
         }
 
-        if (!options.Headless && displayProblem() is { } problem)
+        // Setting the developer password opens no window.
+        if (!options.Headless && !options.SetDevPassword && displayProblem() is { } problem)
         {
             return Refusal.CannotRun(
                 "The game window cannot open: " + problem + ". Run the game under xvfb-run (xvfb-run -a dotnet run --project src/Matinee.App) or pass --headless.");

@@ -29,7 +29,7 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Theory]
-    [InlineData("--headless --scene Nope", 2, "There is no scene 'Nope'. The scenes are: Cinema, WindowTest.")]
+    [InlineData("--headless --scene Nope", 2, "There is no scene 'Nope'. The scenes are: Cinema, portals, WindowTest.")]
     [InlineData("--headless --level 0", 2, "--level needs the number of a level, 1 to 2.")]
     [InlineData("--headless --level 3", 2, "--level needs the number of a level, 1 to 2.")]
     [InlineData("--headless --level two", 2, "--level needs the number of a level, 1 to 2.")]
@@ -38,6 +38,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--headless --report {folder}", 2, "--report {folder} is a folder; give the name of the file to write the report to.")]
     [InlineData("--level 2", 1, "The game window cannot open: " + NoDisplay + ". Run the game under xvfb-run (xvfb-run -a dotnet run --project src/Matinee.App) or pass --headless.")]
     [InlineData("--bogus", 2, "Unknown option '--bogus'. Try --help.")]
+    [InlineData("--set-dev-password hunter2", 2, "--set-dev-password takes no value: it reads the password from standard input.")]
     public void A_refused_run_says_why_in_one_line_and_leaves_no_trace_in_the_data_folder(string arguments, int exitCode, string message)
     {
         var (code, output, errors) = Run(arguments.Replace("{folder}", _folder, StringComparison.Ordinal) + " --data-dir " + DataDir, NoDisplay);
@@ -55,7 +56,7 @@ public sealed class CommandLineTests : IDisposable
 
         Assert.Equal(0, code);
         Assert.Empty(errors);
-        Assert.Contains("--scene NAME        scene to start in: Cinema, WindowTest (default Cinema)", output);
+        Assert.Contains("--scene NAME        scene to start in: Cinema, portals, WindowTest (default Cinema)", output);
         Assert.Contains("--level N           start at level N, 1 to 2 as the game numbers them,", output);
     }
 
