@@ -136,15 +136,17 @@ public sealed class InputSystemTests
         var device = new StubDevice();
         world.Input.AddDevice(device);
 
-        var presses = 0;
+        int buttonPresses = 0, actionPresses = 0;
         for (var i = 0; i < 10; i++)
         {
             device.Tap(Key.P);
             world.Step(Frame);
-            presses += world.Input.GetButtonDown("Pause") ? 1 : 0;
+            buttonPresses += world.Input.GetButtonDown("Pause") ? 1 : 0;
+            actionPresses += world.Input.GetActionDown(InputAction.Pause) && world.Input.GetActionUp(InputAction.Pause) ? 1 : 0;
         }
 
-        Assert.Equal(10, presses);
+        Assert.Equal(10, buttonPresses);
+        Assert.Equal(10, actionPresses);
     }
 
     [Fact]
