@@ -21,7 +21,22 @@ public sealed partial class AutoplayBot
             return;
         }
 
-        _world.Input.Devices.SetKey(StartKey, true);
-        _startKeyHeld = true;
+        Tap(StartKey);
+    }
+
+    /// <summary>Holds a key for the coming frame; the next <see cref="BeforeStep"/> lets go of it.</summary>
+    private void Tap(Key key)
+    {
+        _world.Input.Devices.SetKey(key, true);
+        _tappedKey = key;
+    }
+
+    private void ReleaseTappedKey()
+    {
+        if (_tappedKey != Key.None)
+        {
+            _world.Input.Devices.SetKey(_tappedKey, false);
+            _tappedKey = Key.None;
+        }
     }
 }

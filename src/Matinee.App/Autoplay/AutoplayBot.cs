@@ -6,8 +6,8 @@ namespace Matinee.App.Autoplay;
 
 /// <summary>
 /// A scripted player. It reads the cinema like a person looking at the screen (queues, orders, piles, price
-/// tags, the wallet and its own stack) and plays only through what a person has: a key press to start, and the
-/// joystick axes, which it feeds as an axis source. Call <see cref="BeforeStep"/> once per frame before the
+/// tags, the wallet and its own stack) and plays only through what a person has: key presses to start, to answer
+/// the review prompt and to go on from a won level, and the joystick axes, which it feeds as an axis source. Call <see cref="BeforeStep"/> once per frame before the
 /// world steps; it decides and steers, and the world reads the axes at the start of its step.
 /// </summary>
 public sealed partial class AutoplayBot : IAxisSource
@@ -34,7 +34,7 @@ public sealed partial class AutoplayBot : IAxisSource
     private Vector2 _axes;
     private float _reviewIn;
     private float _standingFor;
-    private bool _startKeyHeld;
+    private Key _tappedKey;
     private CustomerController? _queueHead;
     private float _queueHeadFor;
 
@@ -67,11 +67,7 @@ public sealed partial class AutoplayBot : IAxisSource
     {
         _axes = Vector2.Zero;
         _world.Input.RemoveAxisSource(this);
-        if (_startKeyHeld)
-        {
-            _world.Input.Devices.SetKey(StartKey, false);
-            _startKeyHeld = false;
-        }
+        ReleaseTappedKey();
     }
 
     public bool TryGetAxes(out Vector2 axes)
@@ -84,15 +80,20 @@ public sealed partial class AutoplayBot : IAxisSource
     public void BeforeStep()
     {
         _axes = Vector2.Zero;
-        if (_startKeyHeld)
+        ReleaseTappedKey();
+        if (AnswerReviewPrompt())
         {
-            _world.Input.Devices.SetKey(StartKey, false);
-            _startKeyHeld = false;
+            return;
         }
 
         if (!_survey.Refresh(_world))
         {
             _errand = Errand.Nothing;
+            return;
+        }
+
+        if (PressOnIfResultShows())
+        {
             return;
         }
 

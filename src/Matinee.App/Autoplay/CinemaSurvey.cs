@@ -5,8 +5,8 @@ using Matinee.Engine;
 namespace Matinee.App.Autoplay;
 
 /// <summary>
-/// What the bot knows of the scene: the player, the title overlay and every desk, food station, pile, hall,
-/// dustbin and army tag, found once per scene (hidden ones included, since pads reveal them later) and kept
+/// What the bot knows of the scene: the player, the title overlay, the result screens and every desk, food station,
+/// pile, hall, dustbin and army tag, found once per scene (hidden ones included, since pads reveal them later) and kept
 /// until the scene is replaced. Per frame the bot only reads these lists.
 /// </summary>
 internal sealed class CinemaSurvey
@@ -32,6 +32,9 @@ internal sealed class CinemaSurvey
     public List<Dustbin> Dustbins { get; } = new();
 
     public List<ArmyTag> Tags { get; } = new();
+
+    /// <summary>The victory and game-over screens.</summary>
+    public List<ResultPanel> ResultPanels { get; } = new();
 
     public PadReader Pads { get; } = new();
 
@@ -66,6 +69,7 @@ internal sealed class CinemaSurvey
         Fill(Halls, world);
         Fill(Dustbins, world);
         Fill(Tags, world);
+        Fill(ResultPanels, world);
         Pads.Refresh(world);
         FindFloor(world);
         return Player is not null;

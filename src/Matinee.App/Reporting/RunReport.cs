@@ -3,7 +3,7 @@ using Matinee.Engine;
 
 namespace Matinee.App.Reporting;
 
-/// <summary>What a run did, for the file that <c>--report</c> writes: time, frames, the cinema's counters, pads and the log.</summary>
+/// <summary>What a run did, for the file that <c>--report</c> writes: time, frames, the cinema's counters, pads, won levels and the log.</summary>
 public sealed record RunReport
 {
     public double SimulatedSeconds { get; init; }
@@ -48,6 +48,15 @@ public sealed record RunReport
 
     public bool Autoplay { get; init; }
 
+    /// <summary>Levels won during the run.</summary>
+    public int LevelsWon { get; init; }
+
+    /// <summary>The coin balance at the end.</summary>
+    public int Coins { get; init; }
+
+    /// <summary>Each won level and the seconds of play it took, in the order they were won.</summary>
+    public IReadOnlyList<LevelWin> LevelWins { get; init; } = Array.Empty<LevelWin>();
+
     /// <summary>Reads the counters of the game and of <paramref name="world"/> at the end of a run.</summary>
     public static RunReport Collect(World world, long frames, double wallSeconds, int seed, bool autoplay)
     {
@@ -74,6 +83,9 @@ public sealed record RunReport
             Seed = seed,
             Level = LevelController.LevelIndex,
             Autoplay = autoplay,
+            LevelsWon = GameStats.LevelWins.Count,
+            Coins = CoinManager.Coins,
+            LevelWins = GameStats.LevelWins.ToArray(),
         };
     }
 }

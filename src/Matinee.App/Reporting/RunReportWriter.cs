@@ -33,6 +33,18 @@ public static class RunReportWriter
             json.WriteNumber("seed", report.Seed);
             json.WriteNumber("level", report.Level);
             json.WriteBoolean("autoplay", report.Autoplay);
+            json.WriteNumber("levelsWon", report.LevelsWon);
+            json.WriteNumber("coins", report.Coins);
+            json.WriteStartArray("levelWins");
+            foreach (var win in report.LevelWins)
+            {
+                json.WriteStartObject();
+                json.WriteNumber("level", win.Level);
+                json.WriteNumber("secondsToWin", Math.Round(win.Seconds, 3));
+                json.WriteEndObject();
+            }
+
+            json.WriteEndArray();
             json.WriteEndObject();
         }
 

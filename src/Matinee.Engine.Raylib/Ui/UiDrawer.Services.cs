@@ -21,6 +21,7 @@ internal sealed partial class UiDrawer
     private readonly TextLayout _reviewTitle = new();
     private readonly TextLayout _reviewSubmit = new();
     private readonly TextLayout _reviewNotNow = new();
+    private readonly TextLayout _reviewKeys = new();
     private readonly TextLayout _bannerText = new();
 
     private void DrawServiceOverlays(World world)
@@ -96,6 +97,9 @@ internal sealed partial class UiDrawer
             var center = new System.Numerics.Vector2(star.X + star.Width * 0.5f, star.Y + star.Height * 0.5f);
             DrawStar(center, star.Width * 0.5f, i < prompt.Stars ? StarOn : StarOff);
         }
+
+        var keysLine = new RlRect(dialog.X, dialog.Y + dialog.Height * 0.6f, dialog.Width, 24f);
+        DrawText(_reviewKeys, "Arrows or 1-5 to rate \u2022 Enter to submit \u2022 Esc: not now", 16f, false, keysLine, TextAnchor.MiddleCenter, DialogText);
 
         var submit = ImagePainter.TopLeft(prompt.SubmitRect, _screenHeight);
         var notNow = ImagePainter.TopLeft(prompt.NotNowRect, _screenHeight);

@@ -109,6 +109,8 @@ public sealed partial class InputSystem
             _pad.ClearCurrent();
         }
 
+        GiveKeysToOverlay();
+
         MousePosition = Devices.MousePosition;
         MouseDelta = Devices.MouseDelta;
         MouseScroll = Devices.MouseScroll;

@@ -4,7 +4,8 @@ namespace MARLOK;
 
 /// <summary>
 /// The scene's hub: the two game events, the play counters, the registries of screen halls and food
-/// stations, the notification banner, the haptic pulse and the values shared by the economy.
+/// stations, the notification banner, the haptic pulse and the values shared by the economy; and the level's end
+/// (see the result part).
 /// </summary>
 public sealed partial class GameController : Behaviour
 {
@@ -86,6 +87,13 @@ public sealed partial class GameController : Behaviour
         hapticType = haptic;
     }
 
+    /// <summary>The scene's result screens, built after the controller.</summary>
+    internal void ConfigurePanels(Canvas? victory, Canvas? gameOver)
+    {
+        victoryPanel = victory;
+        gameOverPanel = gameOver;
+    }
+
     internal UiEvent OnLoadEvents => onLoad;
 
     internal UiEvent OnStartEvents => onStart;
@@ -104,11 +112,13 @@ public sealed partial class GameController : Behaviour
         onLoad?.Invoke();
         IsGameOver = false;
         _hapticType = hapticType;
+        _playStartedAt = World.Clock.TimeAsDouble;
     }
 
     /// <summary>Starts play: the player, the camera and the music wait for this.</summary>
     public void StartGame()
     {
+        _playStartedAt = World.Clock.TimeAsDouble;
         OnGameStart();
         onStart?.Invoke();
         GraphManager.IsTimerOn = true;

@@ -4,6 +4,8 @@
 /// </summary>
 public static class GameStats
 {
+    private static readonly List<LevelWin> Wins = new();
+
     public static int TicketsSold { get; set; }
 
     public static int FoodServed { get; set; }
@@ -25,6 +27,12 @@ public static class GameStats
     /// <summary>Notes that a full pile refused.</summary>
     public static int NotesDropped { get; set; }
 
+    /// <summary>Levels won since start-up, in order, with the play time each took.</summary>
+    public static IReadOnlyList<LevelWin> LevelWins => Wins;
+
+    /// <summary>Records a won level and the seconds of play from its start to the win.</summary>
+    public static void RecordWin(int level, double seconds) => Wins.Add(new LevelWin(level, seconds));
+
     public static void Reset()
     {
         TicketsSold = 0;
@@ -36,5 +44,6 @@ public static class GameStats
         CustomersSpawned = 0;
         CustomersDestroyed = 0;
         NotesDropped = 0;
+        Wins.Clear();
     }
 }

@@ -8,6 +8,7 @@ public static class CinemaScene
         PlayerContent.Build(context);
         CinemaContent.Build(context);
         PadsContent.Build(context);
+        FrameworkContent.BuildResultScreens(context);
         FrameworkContent.BuildDeveloperTools(context);
     }
 }

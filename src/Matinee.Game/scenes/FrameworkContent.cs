@@ -17,6 +17,7 @@ public static partial class FrameworkContent
         BuildAlerts(context.World);
         var title = BuildTitle();
         var pause = BuildPauseMenu(title);
+        context.PauseMenu = pause;
         BuildSettings(context.World, title, pause, groups.Music, groups.Effects);
         BuildCamera(context);
         BuildLevels(context);
@@ -50,6 +51,7 @@ public static partial class FrameworkContent
         game.moneyMultiplier = 1;
         game.confetti = BuildConfetti(controllerObject.Transform);
         game.Configure(levelLabel, null, null, HapticKind.LightImpact);
+        context.Game = game;
     }
 
     private static ParticleEffect BuildConfetti(Transform parent)

@@ -3,7 +3,8 @@ using MARLOK;
 /// <summary>
 /// Adds the purchase pads to every cinema: a second desk with its clerk, the second and third hall, the soda
 /// station, the dustbin, the storage and the decorations (plants, posters, a sign), in the order the guide line
-/// leads the player to them, and the guide line itself. Runs last, when everything a pad guards exists.
+/// leads the player to them, and the guide line itself; paying off the last pad wins the level. Runs last, when
+/// everything a pad guards exists.
 /// </summary>
 public static partial class PadsContent
 {
@@ -11,7 +12,7 @@ public static partial class PadsContent
     public const int INDICES_PER_CINEMA = 100;
 
     /// <summary>Later cinemas cost this much more per pad than the one before.</summary>
-    private const float PriceGrowthPerCinema = 2f;
+    private const float PriceGrowthPerCinema = 1.5f;
 
     /// <summary>
     /// The first cinema's progression, 1500 in all. A fresh wallet of 200 buys the desk at once; its clerk frees the
@@ -53,6 +54,7 @@ public static partial class PadsContent
         BuildDecorations(level.Transform, palette);
         var floor = level.GetComponentInChildren<NavSurface>(includeInactive: true);
         var destinations = new List<Transform>(Progression.Length);
+        var end = level.AddComponent<LevelEnd>();
         for (var i = 0; i < Progression.Length; i++)
         {
             var plan = Progression[i];
@@ -71,6 +73,7 @@ public static partial class PadsContent
             }
 
             destinations.Add(pad.Transform.Find(SpotName)!);
+            end.pads.Add(pad);
         }
 
         return destinations.ToArray();

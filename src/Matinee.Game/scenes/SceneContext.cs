@@ -1,3 +1,5 @@
+using MARLOK;
+
 /// <summary>
 /// What the scene builders hand on to each other while the cinema scene is put together:
 /// the level objects (one per cinema) and the shared interface and camera objects.
@@ -16,4 +18,13 @@ public sealed class SceneContext
 
     /// <summary>The main camera's object.</summary>
     public SceneObject? MainCamera { get; set; }
+
+    /// <summary>The game controller, which the result screens are handed to.</summary>
+    public GameController? Game { get; set; }
+
+    /// <summary>The pause menu; screens over the game take no keys while it is open.</summary>
+    public PauseMenu? PauseMenu { get; set; }
+
+    /// <summary>The coin counter on the top bar.</summary>
+    public SceneObject? CoinCounter { get; set; }
 }

@@ -82,4 +82,6 @@ public sealed class LocalReviewService : IReviewService, ITickingService, IModal
     }
 
     void IModalOverlay.HandlePress(Vector2 screenPoint) => Prompt.Press(screenPoint);
+
+    void IModalOverlay.HandleKeys(in OverlayKeys keys) => Prompt.HandleKeys(keys);
 }

@@ -1,6 +1,10 @@
 namespace Matinee.Engine;
 
-/// <summary>The local review dialog: five stars, "Submit" and "Not now". The window draws it; presses on it choose.</summary>
+/// <summary>
+/// The local review dialog: five stars, "Submit" and "Not now". The window draws it; presses on it choose, and so
+/// do keys: the arrows (or A and D, or the pad's d-pad) and 1 to 5 pick the stars, Enter or Space (pad A) submits,
+/// Esc or Backspace (pad B) closes it for now.
+/// </summary>
 public sealed class ReviewPrompt
 {
     private Action? _onClosed;
@@ -101,6 +105,41 @@ public sealed class ReviewPrompt
         else if (NotNowRect.Contains(point))
         {
             Dismiss();
+        }
+    }
+
+    internal void HandleKeys(in OverlayKeys keys)
+    {
+        if (!IsShowing)
+        {
+            return;
+        }
+
+        for (var stars = 1; stars <= 5; stars++)
+        {
+            if (keys.KeyDown(Key.Digit0 + stars) || keys.KeyDown(Key.Keypad0 + stars))
+            {
+                Stars = stars;
+            }
+        }
+
+        if (keys.KeyDown(Key.Left) || keys.KeyDown(Key.A) || keys.ButtonDown(GamepadButton.DPadLeft))
+        {
+            Stars = Math.Max(1, Stars - 1);
+        }
+
+        if (keys.KeyDown(Key.Right) || keys.KeyDown(Key.D) || keys.ButtonDown(GamepadButton.DPadRight))
+        {
+            Stars = Math.Min(5, Stars + 1);
+        }
+
+        if (keys.KeyDown(Key.Escape) || keys.KeyDown(Key.Backspace) || keys.ButtonDown(GamepadButton.East))
+        {
+            Dismiss();
+        }
+        else if (Stars > 0 && (keys.KeyDown(Key.Enter) || keys.KeyDown(Key.KeypadEnter) || keys.KeyDown(Key.Space) || keys.ButtonDown(GamepadButton.South)))
+        {
+            Submit(Stars);
         }
     }
 

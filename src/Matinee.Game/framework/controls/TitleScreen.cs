@@ -4,10 +4,16 @@ namespace MARLOK;
 /// The overlay the game opens on: Play, Settings and Quit, found by <see cref="MenuNavigator"/>. Play, a tap
 /// on the background or any key that is not a menu, window or modifier key starts the game through
 /// <see cref="GameController.StartGame"/> and the overlay goes away.
+/// After the player moves on to the next level the game starts by itself on the next load: the player has just
+/// pressed a button to play on.
 /// </summary>
 public sealed class TitleScreen : Behaviour
 {
+    private static bool _playOnNextLoad;
+
     private Action? _begin;
+
+    static TitleScreen() => StaticState.Register(static () => _playOnNextLoad = false);
 
     /// <summary>The full-screen control behind the buttons that a tap or click presses.</summary>
     public Button? tapArea;
@@ -28,6 +34,18 @@ public sealed class TitleScreen : Behaviour
     {
         _begin = Begin;
         tapArea?.OnClick.AddListener(_begin);
+    }
+
+    /// <summary>The next scene load starts the game at once instead of showing the title.</summary>
+    public static void PlayOnNextLoad() => _playOnNextLoad = true;
+
+    protected override void Start()
+    {
+        if (_playOnNextLoad)
+        {
+            _playOnNextLoad = false;
+            Begin();
+        }
     }
 
     protected override void Update()

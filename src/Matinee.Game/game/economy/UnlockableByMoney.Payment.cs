@@ -168,6 +168,7 @@ public sealed partial class UnlockableByMoney
         }
 
         Unlock();
+        onPaidOff.Invoke();
     }
 
     private static void PlayConfetti(ParticleEffect confetti)

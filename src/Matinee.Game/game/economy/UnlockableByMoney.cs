@@ -60,6 +60,9 @@ public sealed partial class UnlockableByMoney : Unlockable
     /// <summary>The player stands on the pad (written by the pad's trigger).</summary>
     public bool IsTriggered;
 
+    /// <summary>Raised when the price has been paid off in play (by money or a video), after the reveal has begun; never for a pad restored as paid.</summary>
+    public UiEvent onPaidOff = new();
+
     /// <summary>Starts a payment: after a short real-time delay the instalments begin.</summary>
     public void UnlockUsingMoney()
     {

@@ -1,0 +1,158 @@
+using System.Collections;
+
+namespace MARLOK;
+
+public sealed partial class CoinAnimator
+{
+    private const float CrowdGatherSeconds = 1f;
+
+    /// <summary>Starts one coin animation in the configured pattern; an animator that found a set-up fault shows nothing.</summary>
+    public void AnimateCoins()
+    {
+        if (!Enabled || CoinSource() is null || CoinParent() is null || _destination is null)
+        {
+            return;
+        }
+
+        switch (_coinSimulationType)
+        {
+            case CoinSimulationType.Linear:
+                StartRoutine(QueuePattern());
+                break;
+            case CoinSimulationType.Crowd:
+                StartRoutine(CrowdPattern());
+                break;
+            case CoinSimulationType.Both:
+                StartRoutine(MixedPattern());
+                break;
+        }
+    }
+
+    /// <summary>One coin after another from the origin, each flying as soon as it appears.</summary>
+    private IEnumerator QueuePattern()
+    {
+        for (var i = 0; i < _amount; i++)
+        {
+            if (i > 0)
+            {
+                yield return Helper.WaitFor(_delay);
+            }
+
+            var coin = Spawn();
+            if (coin is null)
+            {
+                yield break;
+            }
+
+            if (_origin is not null)
+            {
+                coin.Transform.Position = _origin.Position;
+            }
+
+            Fly(coin, 0f);
+        }
+    }
+
+    /// <summary>The coins gather at random places, stand still for a second, then all fly at the same moment.</summary>
+    private IEnumerator CrowdPattern()
+    {
+        var coins = new List<SceneObject>(Math.Max(0, _amount));
+        for (var i = 0; i < _amount; i++)
+        {
+            var coin = Spawn();
+            if (coin is null)
+            {
+                yield break;
+            }
+
+            PlaceAtRandom(coin);
+            coins.Add(coin);
+            yield return Helper.WaitFor(_delay);
+        }
+
+        yield return Helper.WaitFor(CrowdGatherSeconds);
+        for (var i = 0; i < coins.Count; i++)
+        {
+            Fly(coins[i], 0f);
+        }
+    }
+
+    /// <summary>Coins appear at random places one after another, and each flies once it has stood for the spacing.</summary>
+    private IEnumerator MixedPattern()
+    {
+        for (var i = 0; i < _amount; i++)
+        {
+            if (i > 0)
+            {
+                yield return Helper.WaitFor(_delay);
+            }
+
+            var coin = Spawn();
+            if (coin is null)
+            {
+                yield break;
+            }
+
+            PlaceAtRandom(coin);
+            Fly(coin, _delay);
+        }
+    }
+
+    private SceneObject? CoinSource() => _useTemplate ? _coinImageTemplate : _coinImage;
+
+    private Transform? CoinParent() => _useCustomArea && _customArea is not null ? _customArea.Transform : _canvas;
+
+    /// <summary>A shown clone of the coin source under the coin parent; none when either has gone.</summary>
+    private SceneObject? Spawn()
+    {
+        var source = CoinSource();
+        var parent = CoinParent();
+        if (source is null || !source.IsAlive || parent is null || !parent.SceneObject.IsAlive)
+        {
+            return null;
+        }
+
+        var coin = Instantiate(source, parent);
+        coin.Show();
+        return coin;
+    }
+
+    private void PlaceAtRandom(SceneObject coin)
+    {
+        if (coin.GetComponent<RectTransform>() is { } rect)
+        {
+            rect.AnchoredPosition = new Vector2(RandomX, RandomY);
+        }
+    }
+
+    private void Fly(SceneObject coin, float delay)
+    {
+        if (_destination is null || !coin.IsAlive)
+        {
+            return;
+        }
+
+        coin.Transform.TweenMove(_destination.Position, _timeToReachDestination)
+            .SetEase(Ease.Linear)
+            .SetDelay(delay)
+            .SetRealtime(_ignoreTimeScale)
+            .OnComplete(() => ShakeDestination(coin));
+    }
+
+    /// <summary>
+    /// A coin has arrived: it goes, and the destination shakes. A shake starts from the destination's own scale, so
+    /// coins that land together never leave the counter bigger or smaller than it was.
+    /// </summary>
+    private void ShakeDestination(SceneObject coin)
+    {
+        Destroy(coin);
+        if (_destination is null || !_destination.SceneObject.IsAlive)
+        {
+            return;
+        }
+
+        _destination.KillTweens();
+        _destination.LocalScale = _destinationScale;
+        NamedTweens.ShakeScale(_destination.SceneObject, TweenArgs.Hash("amount", _shakeAmount, "time", ShakeTime));
+    }
+}
