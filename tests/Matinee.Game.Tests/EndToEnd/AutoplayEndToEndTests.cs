@@ -1,26 +1,47 @@
+using MARLOK;
+
 namespace Matinee.Game.Tests.EndToEnd;
 
-/// <summary>What a player relies on over a long session, checked on one twenty-minute autoplay run of the first cinema.</summary>
+/// <summary>What a player relies on over a long session, checked on one autoplay run that wins the first cinema and plays on in the second.</summary>
 public sealed class AutoplayEndToEndTests : IClassFixture<AutoplayRun>
 {
-    /// <summary>The first cinema's pads come with a fresh wallet of 200; twenty minutes of play buy well over half of them.</summary>
-    private const int LeastPadsInTwentyMinutes = 5;
-
     private readonly AutoplayRun _run;
 
     public AutoplayEndToEndTests(AutoplayRun run) => _run = run;
 
     [Fact]
-    public void The_bot_pays_off_pads_and_a_restart_on_the_same_folder_restores_every_one_and_the_wallet()
+    public void The_bot_pays_off_every_pad_of_the_first_cinema_and_wins_it()
     {
-        Assert.True(_run.PadsUnlocked >= LeastPadsInTwentyMinutes,
-            $"{_run.PadsUnlocked} pads unlocked in 20 minutes ({_run.ErrandsAbandoned} errands given up, wallet {_run.Wallet})");
+        Assert.True(_run.WonFirstCinema,
+            $"{_run.PadsUnlocked} pads unlocked in 20 minutes ({_run.ErrandsAbandoned} errands given up)");
         Assert.Equal(_run.PadsUnlocked, _run.PadsBefore.Count(pad => pad.Unlocked));
-        Assert.All(_run.PadsBefore.Where(pad => pad.Unlocked), pad => Assert.True(pad.Shown, $"pad {pad.Index} shows what it guards"));
+        Assert.All(_run.PadsBefore, pad => Assert.True(pad.Unlocked && pad.Shown, $"pad {pad.Index} is paid and shows what it guards"));
+        Assert.Equal(CoinManager.VICTORY_COINS, _run.CoinsAtWin);
+        var win = Assert.Single(_run.Wins);
+        Assert.Equal(0, win.Level);
+        Assert.Equal(_run.WonAt, win.Seconds, 1.0);
+    }
 
-        Assert.Equal(_run.PadsBefore.Select(pad => (pad.Index, pad.Price, pad.Unlocked)), _run.PadsAfter.Select(pad => (pad.Index, pad.Price, pad.Unlocked)));
-        Assert.All(_run.PadsAfter.Where(pad => pad.Unlocked), pad => Assert.True(pad.Shown, $"pad {pad.Index} shows what it guards after the restart"));
+    [Fact]
+    public void After_the_win_the_bot_answers_the_review_presses_next_and_plays_the_second_cinema()
+    {
+        Assert.Equal(1, _run.ReviewsAnswered);
+        Assert.Equal(1, _run.LevelAfterNext);
+        Assert.Equal("Cinema2", _run.ShownAfterNext);
+        Assert.True(_run.PlayingAfterNext);
+        Assert.True(_run.TicketsSoldInSecondCinema > 10, $"{_run.TicketsSoldInSecondCinema} tickets sold in the second cinema");
+    }
+
+    [Fact]
+    public void A_restart_on_the_same_folder_opens_the_second_cinema_with_its_pads_the_wallet_and_the_coins()
+    {
+        Assert.Equal(1, _run.LevelAfterRestart);
+        Assert.Equal(_run.SecondPadsBefore.Select(pad => (pad.Index, pad.Price, pad.Unlocked)), _run.SecondPadsAfter.Select(pad => (pad.Index, pad.Price, pad.Unlocked)));
+        Assert.All(_run.SecondPadsAfter.Where(pad => pad.Unlocked), pad => Assert.True(pad.Shown, $"pad {pad.Index} shows what it guards after the restart"));
         Assert.Equal(_run.Wallet, _run.WalletAfterRestart);
+        Assert.Equal(_run.CoinsAtWin, _run.CoinsAfterRestart);
+        Assert.Equal(9, _run.FirstCinemaSavedPrices.Count);
+        Assert.All(_run.FirstCinemaSavedPrices, entry => Assert.Equal(0, entry.Value));
     }
 
     [Fact]

@@ -34,6 +34,9 @@ public sealed class RunOptionsTests : IDisposable
             CustomersDestroyed = 18,
             WarningsLogged = 19,
             ErrorsLogged = 20,
+            LevelsWon = 2,
+            Coins = 1000,
+            LevelWins = [new LevelWin(0, 849.25), new LevelWin(1, 1666.5)],
         };
         var path = Path.Combine(_folder, "nested", "report.json");
         File.WriteAllText(Path.Combine(_folder, "placeholder"), "");
@@ -46,9 +49,12 @@ public sealed class RunOptionsTests : IDisposable
         {
             ("simulatedSeconds", 1800), ("frames", 108000), ("wallSeconds", 12.5), ("ticketsSold", 11), ("foodServed", 12),
             ("moviesShown", 13), ("moneyCollected", 14), ("padsUnlocked", 15), ("padsTotal", 16), ("customersSpawned", 17),
-            ("customersDestroyed", 18), ("warningsLogged", 19), ("errorsLogged", 20),
+            ("customersDestroyed", 18), ("warningsLogged", 19), ("errorsLogged", 20), ("levelsWon", 2), ("coins", 1000),
         };
         Assert.All(expected, member => Assert.Equal(member.Value, root.GetProperty(member.Name).GetDouble()));
+        var wins = root.GetProperty("levelWins").EnumerateArray()
+            .Select(win => (win.GetProperty("level").GetInt32(), win.GetProperty("secondsToWin").GetDouble()));
+        Assert.Equal(new[] { (0, 849.25), (1, 1666.5) }, wins);
     }
 
     [Fact]

@@ -151,6 +151,35 @@ public sealed class FrameworkContentTests : IDisposable
     }
 
     [Fact]
+    public void The_coin_counter_sits_right_of_the_money_counter_with_an_icon_and_colour_of_its_own()
+    {
+        _game.RunFrames(1);
+        var money = _game.World.Find("MoneyCounter")!.GetComponent<RectTransform>()!.GetScreenRect();
+        var coins = CoinManager.Instance!;
+        var coinRect = coins.GetComponent<RectTransform>()!.GetScreenRect();
+        var moneyText = _game.World.Find("MoneyText")!.GetComponent<Label>()!;
+        var moneyIcon = _game.World.Find("MoneyIcon")!.GetComponent<Image>()!;
+        var coinIcon = _game.World.Find("CoinIcon")!.GetComponent<Image>()!;
+
+        Assert.True(coinRect.XMin > money.XMax && coinRect.YMax > money.YMin && coinRect.YMin < money.YMax);
+        Assert.NotEqual(moneyText.Color, coins._coinsText!.Color);
+        Assert.NotSame(moneyIcon.Sprite, coinIcon.Sprite);
+        Assert.Equal("0", coins._coinsText.Text);
+    }
+
+    [Fact]
+    public void The_victory_screen_has_four_items_and_the_first_takes_two_wins()
+    {
+        var items = ItemManager.Instance!._items;
+
+        Assert.True(items.Length >= 4);
+        Assert.Equal((50, 100), (items[0].progress, items[0].maxProgress));
+        Assert.All(items, item => Assert.NotNull(item.itemImage));
+        Assert.Equal(items.Length, items.Select(item => item.name).Distinct().Count());
+        Assert.Equal(CoinAnimator.CoinSimulationType.Both, CoinAnimator.Instance!._coinSimulationType);
+    }
+
+    [Fact]
     public void Quit_ends_the_run()
     {
         StartGame();
