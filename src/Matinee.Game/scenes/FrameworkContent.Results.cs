@@ -31,7 +31,7 @@ public static partial class FrameworkContent
 
     private static Canvas BuildVictory(SceneContext context)
     {
-        var canvas = ResultCanvas("VictoryPanel", out var box);
+        var canvas = ResultCanvas("VictoryPanel", VictoryBoxSize, out var box);
         Write(Element("Title", box, Top, new Vector2(0f, -28f), new Vector2(520f, 64f)), "LEVEL COMPLETE", 52, Gold, bold: true);
 
         var earnedCoin = Element("EarnedCoin", box, Top, new Vector2(-78f, -104f), new Vector2(52f, 52f));
@@ -74,21 +74,21 @@ public static partial class FrameworkContent
 
     private static Canvas BuildGameOver(SceneContext context)
     {
-        var canvas = ResultCanvas("GameOverPanel", out var box);
-        Write(Element("Title", box, Top, new Vector2(0f, -150f), new Vector2(520f, 64f)), "LEVEL FAILED", 52, Gold, bold: true);
-        Write(Element("Note", box, Top, new Vector2(0f, -250f), new Vector2(500f, 44f)), "Have another go at it.", 30, Cream);
+        var canvas = ResultCanvas("GameOverPanel", GameOverBoxSize, out var box);
+        Write(Element("Title", box, Top, new Vector2(0f, -48f), new Vector2(520f, 64f)), "LEVEL FAILED", 52, Gold, bold: true);
+        Write(Element("Note", box, Top, new Vector2(0f, -140f), new Vector2(500f, 44f)), "Have another go at it.", 30, Cream);
         ResultControls(canvas, box, "Retry", context).canvas = canvas;
         return canvas;
     }
 
     /// <summary>A result canvas, disabled until the level ends, that fades in over a shade and holds a centred box.</summary>
-    private static Canvas ResultCanvas(string name, out Transform box)
+    private static Canvas ResultCanvas(string name, Vector2 size, out Transform box)
     {
         var canvas = ScreenCanvas(name, ResultSortingOrder);
         canvas.SceneObject.AddComponent<CanvasGroup>();
         var shade = Filling("Shade", canvas.Transform);
         Paint(shade, ResultShade);
-        var panel = Element("Box", shade.Transform, Centre, Vector2.Zero, BoxSize);
+        var panel = Element("Box", shade.Transform, Centre, Vector2.Zero, size);
         Paint(panel, Ink, BoxSprite);
         box = panel.Transform;
         canvas.Enabled = false;
@@ -150,12 +150,13 @@ public static partial class FrameworkContent
         return rect.SceneObject;
     }
 
-    private static readonly Vector2 BoxSize = new(580f, 600f);
+    private static readonly Vector2 VictoryBoxSize = new(580f, 600f);
+    private static readonly Vector2 GameOverBoxSize = new(580f, 300f);
 
     private static Sprite StarSprite => _starSprite ??= SpriteFactory.Star("Star", 48, Color.White);
 
-    /// <summary>Drawn at half the box's size, so its corners stay as round as the buttons' and not blown up.</summary>
-    private static Sprite BoxSprite => _boxSprite ??= SpriteFactory.RoundedRect("ResultBox", 290, 300, 14f, Color.White);
+    /// <summary>Drawn at about half the boxes' size, so their corners stay as round as the buttons' and are not blown up.</summary>
+    private static Sprite BoxSprite => _boxSprite ??= SpriteFactory.RoundedRect("ResultBox", 290, 220, 14f, Color.White);
 
     private static Sprite? _boxSprite;
 
