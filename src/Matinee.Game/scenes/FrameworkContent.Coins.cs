@@ -8,9 +8,7 @@ public static partial class FrameworkContent
     private static readonly Color CoinRim = new(0.8f, 0.5f, 0.12f);
     private static readonly Color CoinFace = new(1f, 0.84f, 0.3f);
 
-    private static Sprite CoinSprite => _coinSprite ??= SpriteFactory.Coin("Coin", 64, CoinRim, CoinFace);
-
-    private static Sprite? _coinSprite;
+    private static readonly Sprite CoinSprite = SpriteFactory.Coin("Coin", 64, CoinRim, CoinFace);
 
     /// <summary>
     /// The coin counter on the top bar, right of the money counter: a gold coin and gold digits, where the money

@@ -153,12 +153,8 @@ public static partial class FrameworkContent
     private static readonly Vector2 VictoryBoxSize = new(580f, 600f);
     private static readonly Vector2 GameOverBoxSize = new(580f, 300f);
 
-    private static Sprite StarSprite => _starSprite ??= SpriteFactory.Star("Star", 48, Color.White);
+    private static readonly Sprite StarSprite = SpriteFactory.Star("Star", 48, Color.White);
 
     /// <summary>Drawn at about half the boxes' size, so their corners stay as round as the buttons' and are not blown up.</summary>
-    private static Sprite BoxSprite => _boxSprite ??= SpriteFactory.RoundedRect("ResultBox", 290, 220, 14f, Color.White);
-
-    private static Sprite? _boxSprite;
-
-    private static Sprite? _starSprite;
+    private static readonly Sprite BoxSprite = SpriteFactory.RoundedRect("ResultBox", 290, 220, 14f, Color.White);
 }

@@ -156,6 +156,21 @@ public sealed class LevelEndTests : IDisposable
     }
 
     [Fact]
+    public void A_level_ended_before_play_began_keeps_the_character_still_once_the_game_starts()
+    {
+        _game.LoadCinema();
+        _game.RunSeconds(1.1f);
+        GameController.Instance!.Result(true);
+        _game.RunFrames(2);
+
+        _game.World.FindObjectOfType<TitleScreen>()!.Begin();
+        _game.RunFrames(2);
+
+        Assert.False(PlayerController.Instance!.Enabled);
+        Assert.True(VictoryCanvas.Enabled);
+    }
+
+    [Fact]
     public void Quitting_during_the_victory_show_loses_nothing_of_the_win()
     {
         Play();

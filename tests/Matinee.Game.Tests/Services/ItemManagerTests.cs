@@ -126,6 +126,18 @@ public sealed class ItemManagerTests : IDisposable
         Assert.False(_scene.Progress.SceneObject.ActiveSelf);
     }
 
+    [Fact]
+    public void An_item_without_a_name_has_nowhere_to_keep_its_progress_and_is_left_out_with_a_warning()
+    {
+        _scene.Items = () => [new() { name = string.Empty, progress = 50 }, new() { name = "Reel", progress = 50 }];
+
+        Win(2.5f);
+
+        Assert.Single(_game.Log.Messages(LogLevel.Warning), m => m.Contains("no name", StringComparison.Ordinal));
+        Assert.False(Prefs.HasKey(string.Empty));
+        Assert.Equal(50, Prefs.GetInt("Reel"));
+    }
+
     /// <summary>Loads the scene (the next level), wins it and lets the show run for <paramref name="seconds"/>.</summary>
     private void Win(float seconds)
     {

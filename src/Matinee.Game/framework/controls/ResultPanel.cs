@@ -30,6 +30,7 @@ public sealed class ResultPanel : Behaviour
     public float buttonDelay = 1f;
 
     private Action? _choose;
+    private PlayerController? _player;
     private bool _shown;
     private float _shownFor;
 
@@ -58,6 +59,12 @@ public sealed class ResultPanel : Behaviour
         if (!_shown)
         {
             Show();
+        }
+
+        // A level may also end before play began; the game's start must not wake the character under the screen.
+        if (_player is { IsAlive: true, Enabled: true })
+        {
+            StopPlayer();
         }
 
         _shownFor += Time.DeltaTime;
@@ -106,10 +113,18 @@ public sealed class ResultPanel : Behaviour
             group.Alpha = 0f;
         }
 
-        if (PlayerController.Instance is { } player)
+        _player = PlayerController.Instance;
+        StopPlayer();
+    }
+
+    private void StopPlayer()
+    {
+        if (_player is null)
         {
-            player.Enabled = false;
-            player.GetComponentInChildren<Animator>(true)?.SetBool(AnimatorParams.Move, false);
+            return;
         }
+
+        _player.Enabled = false;
+        _player.GetComponentInChildren<Animator>(true)?.SetBool(AnimatorParams.Move, false);
     }
 }
