@@ -20,8 +20,8 @@ public sealed partial class GameController
     internal IReviewService? ReviewClient => _reviewManager;
 
     /// <summary>
-    /// Ends the current level, once: tells the game-finish subscribers, fires the result list and shows the victory
-    /// (with its rewards) or the game-over panel. Any later call in the same scene is ignored.
+    /// Ends the current level, once: tells the game-finish subscribers, stops the game timer, fires the result list
+    /// and shows the victory (with its rewards) or the game-over panel. Any later call in the same scene is ignored.
     /// </summary>
     public void Result(bool isWin)
     {
@@ -33,6 +33,7 @@ public sealed partial class GameController
         IsGameOver = true;
         var level = LevelController.LevelIndex;
         OnGameFinish(isWin);
+        GraphManager.IsTimerOn = false;
         onResult?.Invoke();
         if (isWin)
         {

@@ -122,15 +122,17 @@ public sealed class GameControllerResultTests : IDisposable
     }
 
     [Fact]
-    public void A_win_records_the_level_and_the_seconds_played_since_the_game_started()
+    public void A_win_stops_the_game_timer_and_records_the_level_and_the_seconds_played_since_the_game_started()
     {
         _scene.Load();
         _game.RunSeconds(2f);
         _scene.Controller.StartGame();
         _game.RunSeconds(3f);
+        Assert.True(GraphManager.IsTimerOn);
 
         _scene.Controller.Result(true);
 
+        Assert.False(GraphManager.IsTimerOn);
         var win = Assert.Single(GameStats.LevelWins);
         Assert.Equal(0, win.Level);
         Assert.Equal(3.0, win.Seconds, 0.05);
