@@ -11,8 +11,11 @@ public static partial class PadsContent
     /// <summary>Pad keys are unique in the whole scene: the pads of cinema n are numbered from n times this.</summary>
     public const int INDICES_PER_CINEMA = 100;
 
-    /// <summary>Later cinemas cost this much more per pad than the one before.</summary>
-    private const float PriceGrowthPerCinema = 1.5f;
+    /// <summary>
+    /// Later cinemas cost this much more per pad than the one before. Each starts again from one desk and one hall,
+    /// so even a quarter more makes the second cinema take about twice as long as the first.
+    /// </summary>
+    private const float PriceGrowthPerCinema = 1.25f;
 
     /// <summary>
     /// The first cinema's progression, 1500 in all. A fresh wallet of 200 buys the desk at once; its clerk frees the
