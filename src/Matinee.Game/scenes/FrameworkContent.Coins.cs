@@ -2,8 +2,8 @@ using MARLOK;
 
 public static partial class FrameworkContent
 {
-    /// <summary>Above the result screens, so the victory's coins fly into a counter that the shade does not dim.</summary>
-    private const int CoinCounterSortingOrder = 55;
+    /// <summary>Just over the game's own interface; the victory screen lifts it over itself while the coins fly into it.</summary>
+    private const int CoinCounterSortingOrder = 1;
 
     private static readonly Color CoinRim = new(0.8f, 0.5f, 0.12f);
     private static readonly Color CoinFace = new(1f, 0.84f, 0.3f);
@@ -14,7 +14,7 @@ public static partial class FrameworkContent
     /// The coin counter on the top bar, right of the money counter: a gold coin and gold digits, where the money
     /// counter has a green note and white digits. The coins of a victory fly into its coin, which shakes.
     /// </summary>
-    private static void BuildCoinCounter(SceneContext context, CoinAnimator animator, Label earned)
+    private static Canvas BuildCoinCounter(SceneContext context, CoinAnimator animator, Label earned)
     {
         var canvas = ScreenCanvas("CoinCounter", CoinCounterSortingOrder);
         var panel = Element("CoinCounter", canvas.Transform, new Vector2(0f, 1f), new Vector2(268f, -24f), new Vector2(196f, 64f));
@@ -28,5 +28,6 @@ public static partial class FrameworkContent
         coins._earnedCoinsText = earned;
         animator._destination = icon.Transform;
         context.CoinCounter = panel.SceneObject;
+        return canvas;
     }
 }

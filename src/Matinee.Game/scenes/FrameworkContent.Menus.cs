@@ -4,13 +4,10 @@ public static partial class FrameworkContent
 {
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
-    /// <summary>Over the whole interface but the pause menu: nothing of the game shows through before play begins.</summary>
-    private const int TitleSortingOrder = 58;
-
     /// <summary>The overlay the game opens on: Play, Settings and Quit; a tap on the background or most keys start too.</summary>
     private static TitleScreen BuildTitle()
     {
-        var canvas = ScreenCanvas("TitleScreen", TitleSortingOrder);
+        var canvas = ScreenCanvas("TitleScreen", 40);
         var shade = Filling("Shade", canvas.Transform);
         Paint(shade, Shade);
         var tapArea = shade.SceneObject.AddComponent<Button>();

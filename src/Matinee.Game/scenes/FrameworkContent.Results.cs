@@ -2,11 +2,10 @@ using MARLOK;
 
 public static partial class FrameworkContent
 {
-    /// <summary>Result screens draw over the game and its counters, under the coin counter (which the coins fly to) and the pause menu.</summary>
+    /// <summary>Result screens draw over the game and its counters (but the coin counter, while the coins fly to it), under the pause menu.</summary>
     private const int ResultSortingOrder = 50;
 
     private static readonly Color ResultShade = new(0.05f, 0.03f, 0.04f, 0.62f);
-    private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
 
     /// <summary>The collectible items, in the order the wins unlock them: the first takes two wins.</summary>
@@ -67,7 +66,7 @@ public static partial class FrameworkContent
         coins._origin = earnedCoin.Transform;
         coins._timeToReachDestination = 0.5f;
         coins._shakeAmount = new Vector3(0.3f, 0.3f, 0f);
-        BuildCoinCounter(context, coins, earned);
+        panel.raisedCanvas = BuildCoinCounter(context, coins, earned);
         panel.canvas = canvas;
         return canvas;
     }
@@ -81,7 +80,10 @@ public static partial class FrameworkContent
         return canvas;
     }
 
-    /// <summary>A result canvas, disabled until the level ends, that fades in over a shade and holds a centred box.</summary>
+    /// <summary>
+    /// A result canvas, disabled until the level ends, that fades in over a shade and holds a centred box. The shade
+    /// with all it holds stays hidden until then, so that its menu takes no keys before the screen is up.
+    /// </summary>
     private static Canvas ResultCanvas(string name, Vector2 size, out Transform box)
     {
         var canvas = ScreenCanvas(name, ResultSortingOrder);
@@ -89,24 +91,28 @@ public static partial class FrameworkContent
         var shade = Filling("Shade", canvas.Transform);
         Paint(shade, ResultShade);
         var panel = Element("Box", shade.Transform, Centre, Vector2.Zero, size);
-        Paint(panel, Ink, BoxSprite);
+        Paint(panel, Ink, Rounded(size, 28f));
+        panel.SceneObject.AddComponent<FitToParent>();
         box = panel.Transform;
+        shade.SceneObject.SetActive(false);
         canvas.Enabled = false;
         return canvas;
     }
 
-    /// <summary>The screen's one button at the bottom of the box, with the gold ring that shows it holds the focus.</summary>
+    /// <summary>
+    /// The screen's one button at the bottom of the box, which holds the focus; Esc over the screen opens the pause
+    /// menu, as it does in play.
+    /// </summary>
     private static ResultPanel ResultControls(Canvas canvas, Transform box, string caption, SceneContext context)
     {
-        var ring = Element("Focus", box, Bottom, new Vector2(0f, 22f), new Vector2(276f, 76f));
-        var ringImage = Paint(ring, Gold, RoundedSprite);
-        ringImage.RaycastTarget = false;
         var button = MakeButton(caption, box, Bottom, new Vector2(0f, 28f), new Vector2(264f, 64f), caption, null);
+        var shade = box.Parent!.SceneObject;
         var panel = canvas.SceneObject.AddComponent<ResultPanel>();
         panel.group = canvas.SceneObject.GetComponent<CanvasGroup>();
+        panel.content = shade;
         panel.button = button;
-        panel.focusRing = ringImage;
         panel.pauseMenu = context.PauseMenu;
+        Navigate(shade, panel.OpenPauseMenu, button);
         return panel;
     }
 
@@ -154,7 +160,4 @@ public static partial class FrameworkContent
     private static readonly Vector2 GameOverBoxSize = new(580f, 300f);
 
     private static readonly Sprite StarSprite = SpriteFactory.Star("Star", 48, Color.White);
-
-    /// <summary>Drawn at about half the boxes' size, so their corners stay as round as the buttons' and are not blown up.</summary>
-    private static readonly Sprite BoxSprite = SpriteFactory.RoundedRect("ResultBox", 290, 220, 14f, Color.White);
 }

@@ -121,11 +121,11 @@ public sealed class LevelEndTests : IDisposable
         Assert.Equal(4, Review.Prompt.SubmittedStars);
         Assert.False(Victory.IsChosen);
 
+        // Esc over the victory pauses; Enter then belongs to the pause menu, whose focus is on Resume.
         _game.Tap(Key.Escape);
         Assert.True(Menu.IsOpen);
         _game.Tap(Key.Enter);
         Assert.False(Victory.IsChosen);
-        _game.Tap(Key.Escape);
         Assert.False(Menu.IsOpen);
 
         _game.Tap(Key.Enter);

@@ -2,14 +2,14 @@ namespace MARLOK;
 
 /// <summary>
 /// The controls of a level's result screen (the victory or the game-over panel), which the game controller enables
-/// when the level ends. The screen fades in and the character stops; after a moment its one button, which holds
-/// the focus, takes a click, Enter or the gamepad's A. It reloads the scene behind the transition, and the scene
-/// shows the level the stored index names: the next one after a win, the same one after a loss.
+/// when the level ends. The screen comes up and fades in, and the character stops; after a moment its one button
+/// takes the focus, and a click, Enter or the gamepad's A (through the screen's <see cref="MenuNavigator"/>) press
+/// it. It reloads the scene behind the transition, and the scene shows the level the stored index names: the next
+/// one after a win, the same one after a loss.
 /// </summary>
 public sealed class ResultPanel : Behaviour
 {
     private const float FadeSeconds = 0.4f;
-    private const float FocusPulsePerSecond = 4f;
 
     /// <summary>The panel's canvas; the screen is up while it is enabled.</summary>
     public Canvas? canvas;
@@ -17,13 +17,16 @@ public sealed class ResultPanel : Behaviour
     /// <summary>Fades the screen in.</summary>
     public CanvasGroup? group;
 
+    /// <summary>Everything the screen shows, with its menu; hidden until the screen comes up.</summary>
+    public SceneObject? content;
+
     /// <summary>The button that leads on ("Next" after a win).</summary>
     public Button? button;
 
-    /// <summary>The ring around the focused button.</summary>
-    public Image? focusRing;
+    /// <summary>A canvas lifted over the screen while it shows: the coin counter that the victory's coins fly into.</summary>
+    public Canvas? raisedCanvas;
 
-    /// <summary>While the pause menu is open the screen takes no keys.</summary>
+    /// <summary>What Esc over the screen opens, as in play.</summary>
     public PauseMenu? pauseMenu;
 
     /// <summary>Seconds of the show before the button takes presses, so a press meant for the game does not skip it.</summary>
@@ -77,17 +80,6 @@ public sealed class ResultPanel : Behaviour
         {
             button.Interactable = IsReady;
         }
-
-        if (focusRing is not null)
-        {
-            var pulse = 0.55f + (0.45f * MathF.Sin(_shownFor * FocusPulsePerSecond));
-            focusRing.Color = focusRing.Color.WithAlpha(IsReady ? pulse : 0f);
-        }
-
-        if (IsReady && World.Input.GetButtonDown("Submit") && pauseMenu is not { IsOpen: true })
-        {
-            button?.Click();
-        }
     }
 
     /// <summary>Moves on: the next load starts the game at once, behind the transition.</summary>
@@ -103,7 +95,16 @@ public sealed class ResultPanel : Behaviour
         LevelManager.Instance?.RestartLevel();
     }
 
-    /// <summary>The screen has come up: the character stops where it is.</summary>
+    /// <summary>Esc over the screen: the pause menu opens over it, and the show waits until play resumes.</summary>
+    public void OpenPauseMenu()
+    {
+        if (!IsChosen)
+        {
+            pauseMenu?.Open();
+        }
+    }
+
+    /// <summary>The screen has come up: its content shows and the character stops where it is.</summary>
     private void Show()
     {
         _shown = true;
@@ -111,6 +112,12 @@ public sealed class ResultPanel : Behaviour
         if (group is not null)
         {
             group.Alpha = 0f;
+        }
+
+        content?.Show();
+        if (raisedCanvas is not null && canvas is not null)
+        {
+            raisedCanvas.SortingOrder = canvas.SortingOrder + 1;
         }
 
         _player = PlayerController.Instance;
