@@ -6,22 +6,18 @@ namespace Matinee.Engine;
 /// </summary>
 public readonly struct OverlayKeys
 {
-    private readonly bool[] _keys;
-    private readonly bool[] _keysBefore;
-    private readonly bool[] _pad;
-    private readonly bool[] _padBefore;
+    private readonly bool[] _keysPressed;
+    private readonly bool[] _padPressed;
 
-    internal OverlayKeys(bool[] keys, bool[] keysBefore, bool[] pad, bool[] padBefore)
+    internal OverlayKeys(bool[] keysPressed, bool[] padPressed)
     {
-        _keys = keys;
-        _keysBefore = keysBefore;
-        _pad = pad;
-        _padBefore = padBefore;
+        _keysPressed = keysPressed;
+        _padPressed = padPressed;
     }
 
     /// <summary>True in the frame the key went down.</summary>
-    public bool KeyDown(Key key) => _keys is not null && _keys[(int)key] && !_keysBefore[(int)key];
+    public bool KeyDown(Key key) => _keysPressed is not null && _keysPressed[(int)key];
 
     /// <summary>True in the frame the gamepad button went down.</summary>
-    public bool ButtonDown(GamepadButton button) => _pad is not null && _pad[(int)button] && !_padBefore[(int)button];
+    public bool ButtonDown(GamepadButton button) => _padPressed is not null && _padPressed[(int)button];
 }

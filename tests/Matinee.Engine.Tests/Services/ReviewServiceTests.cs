@@ -150,6 +150,14 @@ public sealed class ReviewServiceTests
         Assert.Equal(0, watcher.Escapes);
         Tap(world, Key.Escape);
         Assert.Equal(1, watcher.Escapes);
+
+        // A tap let go within one frame reaches the prompt, and only the prompt.
+        OpenPrompt(world);
+        world.Input.Devices.PressKey(Key.Escape);
+        world.Input.Devices.ReleaseKey(Key.Escape);
+        world.RunFrames(2);
+        Assert.False(review.Prompt.IsShowing);
+        Assert.Equal(1, watcher.Escapes);
     }
 
     private static LocalReviewService OpenPrompt(World world)
