@@ -16,6 +16,9 @@ internal sealed class AgentSeparation
     private static readonly float SidestepCos = MathF.Cos(0.5f);
     private static readonly float SidestepSin = MathF.Sin(0.5f);
 
+    // Sideways motion of a pair (units per frame) below which they count as meeting head-on.
+    private const float PassingEpsilon = 1e-4f;
+
     private readonly int[] _visited = new int[9];
     private int[] _bucketHead = [];
     private int[] _next = [];
@@ -109,11 +112,12 @@ internal sealed class AgentSeparation
                     var direction = distance > 1e-5f ? offset / distance : ((i + j) % 2 == 0 ? Vector3.UnitX : Vector3.UnitZ);
                     if (a.IsWalking || agents[j].IsWalking)
                     {
-                        direction = new Vector3(direction.X * SidestepCos - direction.Z * SidestepSin, 0f, direction.X * SidestepSin + direction.Z * SidestepCos);
+                        direction = Sidestep(direction, a.StepMotion - agents[j].StepMotion);
                     }
 
-                    // An agent settling onto its destination holds its ground and the other takes the whole push;
-                    // of two settling agents the nearer one goes first, so a crowd at one spot drains one by one.
+                    // An agent held up for a while is given way to. Otherwise an agent settling onto its destination
+                    // holds its ground and the other takes the whole push; of two settling agents the nearer one
+                    // goes first, so a crowd at one spot drains one by one.
                     var overlap = reach - distance;
                     var shareA = PushShare(a, agents[j]);
                     _push[i] -= direction * (overlap * shareA);
@@ -123,9 +127,26 @@ internal sealed class AgentSeparation
         }
     }
 
+    /// <summary>
+    /// Turns the line along which a pair parts so that they slide past each other on the side they are
+    /// already passing on; head-on, always to the same side. Turned against their passing, it could cancel
+    /// the walker's step exactly and hold it against the other's shoulder for ever.
+    /// </summary>
+    private static Vector3 Sidestep(Vector3 direction, Vector3 relativeMotion)
+    {
+        var across = (relativeMotion.Z * direction.X) - (relativeMotion.X * direction.Z);
+        var sin = across > PassingEpsilon ? -SidestepSin : SidestepSin;
+        return new Vector3((direction.X * SidestepCos) - (direction.Z * sin), 0f, (direction.X * sin) + (direction.Z * SidestepCos));
+    }
+
     /// <summary>How much of a pair's overlap the first agent gives way: 0, a half, or all of it.</summary>
     private static float PushShare(NavAgent a, NavAgent b)
     {
+        if (a.HasRightOfWay != b.HasRightOfWay)
+        {
+            return a.HasRightOfWay ? 0f : 1f;
+        }
+
         var settlingA = a.IsSettling;
         var settlingB = b.IsSettling;
         if (settlingA != settlingB)

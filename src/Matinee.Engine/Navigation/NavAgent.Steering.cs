@@ -8,6 +8,7 @@ public sealed partial class NavAgent
     private const float MinimumApproachSpeed = 0.1f;
 
     private Vector3 _stepStart;
+    private float _travel;
 
     /// <summary>Whether the agent moved along its path this frame; walking pairs sidestep each other when they meet.</summary>
     internal bool IsWalking { get; private set; }
@@ -20,6 +21,9 @@ public sealed partial class NavAgent
 
     /// <summary>The distance left as of the last frame, which orders settling agents.</summary>
     internal float SettlingDistance => _remaining;
+
+    /// <summary>How far the agent's own steering moved it this frame, before agents were kept apart.</summary>
+    internal Vector3 StepMotion => _position - _stepStart;
 
     internal Vector3 SimulatedPosition
     {
@@ -42,6 +46,7 @@ public sealed partial class NavAgent
     internal void Steer(float deltaTime)
     {
         IsWalking = false;
+        _travel = 0f;
         if (!HasPath)
         {
             _speed = 0f;
@@ -66,6 +71,7 @@ public sealed partial class NavAgent
         }
 
         IsWalking = travel > 0f;
+        _travel = travel;
         Advance(travel);
     }
 
@@ -80,6 +86,7 @@ public sealed partial class NavAgent
         var moved = _position - _stepStart;
         _velocity = deltaTime > 0f ? moved / deltaTime : Vector3.Zero;
         _remaining = ComputeRemaining();
+        TrackHoldUps(deltaTime);
         if (UpdatePosition && moved != Vector3.Zero)
         {
             Transform.Position = _position;

@@ -6,7 +6,8 @@ namespace Matinee.Engine;
 /// Walks its object over the baked walkable grid. A destination is planned on a later frame (the path is
 /// pending until then); the agent then steers along the path's corners, speeding up and slowing down at
 /// <see cref="Acceleration"/>, turning at <see cref="AngularSpeed"/>, stopping at the end (or within
-/// <see cref="StoppingDistance"/> of it) and keeping clear of other agents. Switched off, it forgets its path.
+/// <see cref="StoppingDistance"/> of it) and keeping clear of other agents, who give way to it when they have
+/// held it up for a while. Switched off, it forgets its path.
 /// The colliders of its object count as moving colliders, so they raise trigger events.
 /// </summary>
 public sealed partial class NavAgent : Behaviour, IMovingBody, IRegistered
@@ -183,6 +184,7 @@ public sealed partial class NavAgent : Behaviour, IMovingBody, IRegistered
         Grid = null;
         _speed = 0f;
         _velocity = Vector3.Zero;
+        ClearHoldUps();
     }
 
     /// <summary>Takes the path just written into <see cref="CornerBuffer"/> and starts along it.</summary>
@@ -208,6 +210,7 @@ public sealed partial class NavAgent : Behaviour, IMovingBody, IRegistered
             _lengthAfter[i] = _lengthAfter[i + 1] + Flat(_corners[i + 1] - _corners[i]);
         }
 
+        ClearHoldUps();
         HasPath = true;
         _nextCorner = 1;
         _remaining = ComputeRemaining();
@@ -215,6 +218,7 @@ public sealed partial class NavAgent : Behaviour, IMovingBody, IRegistered
 
     private void ClearPath()
     {
+        ClearHoldUps();
         HasPath = false;
         _corners.Clear();
         _lengthAfter.Clear();

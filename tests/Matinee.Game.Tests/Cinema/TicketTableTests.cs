@@ -98,6 +98,39 @@ public sealed class TicketTableTests
     }
 
     [Fact]
+    public void A_queue_joined_in_another_order_than_its_customers_reach_their_spots_still_gets_everyone_booked()
+    {
+        using var f = new CustomerFixture();
+        var desk = f.AddDesk(DeskPoint);
+        var hall = f.AddHall(HallPlace, 10);
+        f.Place(f.AddPlayer(), ServingSpot);
+
+        // Five walking in side by side: the head crossed the queue zone first but comes in at a slant behind the
+        // second, who reaches its spot first, with the others filling in behind them (offsets from the ticket point).
+        var starts = new Vector3[] { new(-0.27f, 0f, -1.78f), new(-0.04f, 0f, -1.19f), new(-0.2f, 0f, -2.71f), new(-0.4f, 0f, -4.01f), new(-2.57f, 0f, -7.57f) };
+        var queue = new List<CustomerController>();
+        foreach (var start in starts)
+        {
+            var customer = f.AddCustomer(desk);
+            var agent = customer.navigationAgent!;
+            agent.Speed = CustomerLooks.WalkSpeed;
+            agent.Acceleration = 10f;
+            agent.AngularSpeed = 540f;
+            agent.StoppingDistance = 0.05f;
+            agent.Warp(DeskPoint + start);
+            queue.Add(customer);
+        }
+
+        // As the queue zone lists them when they cross it in this order.
+        desk.allWaitingCustomerCopy.AddRange(queue);
+        desk.ArrangeCustomer();
+
+        Assert.True(f.World.RunUntil(() => GameStats.TicketsSold == queue.Count, 30f),
+            GameStats.TicketsSold + " booked; the head stands " + queue[0].navigationAgent!.RemainingDistance + " short of the desk");
+        Assert.Equal(queue, hall.allAvailableCustomer);
+    }
+
+    [Fact]
     public void A_desk_without_clerk_waits_for_the_player_and_a_clerk_books_alone()
     {
         using var f = new CustomerFixture();
