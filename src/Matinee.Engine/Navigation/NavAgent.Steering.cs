@@ -7,6 +7,9 @@ public sealed partial class NavAgent
     // Below this the braking curve would crawl; arriving a little firmly looks better than creeping.
     private const float MinimumApproachSpeed = 0.1f;
 
+    // Closer to its next corner than this, an agent has no direction worth turning to.
+    private const float MinimumHeading = 0.05f;
+
     private Vector3 _stepStart;
     private float _travel;
 
@@ -137,7 +140,7 @@ public sealed partial class NavAgent
     private void Face(float deltaTime)
     {
         var flat = new Vector3(_velocity.X, 0f, _velocity.Z);
-        if (flat.LengthSquared() < 0.0025f || AngularSpeed <= 0f)
+        if (AngularSpeed <= 0f || (flat.LengthSquared() < 0.0025f && !TryGetHeading(out flat)))
         {
             return;
         }
@@ -145,5 +148,23 @@ public sealed partial class NavAgent
         var current = Transform.Rotation;
         var wanted = MathUtil.LookRotation(flat);
         Transform.Rotation = MathUtil.RotateTowards(current, wanted, AngularSpeed * deltaTime);
+    }
+
+    /// <summary>
+    /// Where the path leads from here, for an agent held still on its way (its speed at 0, or others in front):
+    /// it keeps turning that way, as a driver waiting to pull out does. Frozen mid-turn instead, it could stay
+    /// facing whatever made it wait. A stopped agent, or one at its path's end, keeps facing as it is.
+    /// </summary>
+    private bool TryGetHeading(out Vector3 heading)
+    {
+        heading = Vector3.Zero;
+        if (IsStopped || !HasPath || _remaining <= StoppingDistance)
+        {
+            return false;
+        }
+
+        var target = SteeringTarget;
+        heading = new Vector3(target.X - _position.X, 0f, target.Z - _position.Z);
+        return heading.LengthSquared() >= MinimumHeading * MinimumHeading;
     }
 }

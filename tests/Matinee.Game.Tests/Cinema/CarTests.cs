@@ -163,6 +163,32 @@ public sealed class CarTests
         Assert.True(f.World.RunUntil(() => arriving.IsParked, 15f));
     }
 
+    [Fact]
+    public void A_car_turning_out_of_its_place_between_two_parked_cars_keeps_turning_and_drives_off()
+    {
+        using var f = new TrafficFixture();
+        var desk = f.Cinema.AddDesk(DeskPoint);
+        StopSpawning(f, desk);
+        f.Road!.firstPoint!.isOccupied = true;
+        var car = f.SendCar();
+        var rider = f.Board(car, desk);
+        Assert.True(f.World.RunUntil(() => car.IsParked, 10f));
+
+        // Cars parked close on either side: whichever way the car swings round, it faces one of them for a moment.
+        var place = car.point!.Transform.Position;
+        foreach (var side in new[] { -3f, 3f })
+        {
+            var neighbour = Component.Instantiate(f.Road.allCarsTemplates[0], place + new Vector3(side, 0f, 0f), Quaternion.Identity);
+            neighbour.Enabled = false;
+            neighbour.navigationAgent!.Enabled = false;
+        }
+
+        TrafficFixture.WalkBack(rider);
+        Assert.True(f.World.RunUntil(() => car.isExit, 10f));
+        Assert.True(f.World.RunUntil(() => car.Transform.Position.Z < TrafficFixture.RoadZ + 1f, 10f),
+            "the car stopped at " + car.Transform.Position + " facing " + car.Transform.Forward);
+    }
+
     /// <summary>The desk's own start routine would send cars of its own; the tests send theirs by hand.</summary>
     private static void StopSpawning(TrafficFixture f, TicketTable desk)
     {
