@@ -91,8 +91,12 @@ public static class Program
         }
 
         var bot = options.Autoplay ? AutoplayBot.Attach(world) : null;
-        Action<World>? beforeStep = bot is null ? null : _ => bot.BeforeStep();
-        var recorder = RunRecorder.Start(world);
+        var recorder = RunRecorder.Start(world, warnOfStalls: options.Autoplay);
+        Action<World> beforeStep = _ =>
+        {
+            recorder.Observe();
+            bot?.BeforeStep();
+        };
         if (options.Headless)
         {
             HeadlessRunner.Run(world, options, beforeStep);

@@ -22,6 +22,9 @@ public sealed record RunReport
 
     public long MoneySpent { get; init; }
 
+    /// <summary>The wallet when the run began: a run conserves money when this plus collected less spent is <see cref="Wallet"/>.</summary>
+    public int WalletAtStart { get; init; }
+
     public int Wallet { get; init; }
 
     public int NotesDropped { get; init; }
@@ -37,6 +40,9 @@ public sealed record RunReport
     public int CustomersSpawned { get; init; }
 
     public int CustomersDestroyed { get; init; }
+
+    /// <summary>The longest stretch of game time without a ticket sold while customers were in the cinema.</summary>
+    public double StallSeconds { get; init; }
 
     public int WarningsLogged { get; init; }
 

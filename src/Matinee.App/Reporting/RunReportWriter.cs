@@ -21,6 +21,7 @@ public static class RunReportWriter
             json.WriteNumber("moviesShown", report.MoviesShown);
             json.WriteNumber("moneyCollected", report.MoneyCollected);
             json.WriteNumber("moneySpent", report.MoneySpent);
+            json.WriteNumber("walletAtStart", report.WalletAtStart);
             json.WriteNumber("wallet", report.Wallet);
             json.WriteNumber("notesDropped", report.NotesDropped);
             json.WriteNumber("padsUnlocked", report.PadsUnlocked);
@@ -28,6 +29,7 @@ public static class RunReportWriter
             json.WriteNumber("padsUnlockedThisRun", report.PadsUnlockedThisRun);
             json.WriteNumber("customersSpawned", report.CustomersSpawned);
             json.WriteNumber("customersDestroyed", report.CustomersDestroyed);
+            json.WriteNumber("stallSeconds", Math.Round(report.StallSeconds, 1));
             json.WriteNumber("warningsLogged", report.WarningsLogged);
             json.WriteNumber("errorsLogged", report.ErrorsLogged);
             json.WriteNumber("seed", report.Seed);

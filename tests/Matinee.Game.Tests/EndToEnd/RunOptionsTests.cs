@@ -37,6 +37,8 @@ public sealed class RunOptionsTests : IDisposable
             LevelsWon = 2,
             Coins = 1000,
             LevelWins = [new LevelWin(0, 849.25), new LevelWin(1, 1666.5)],
+            WalletAtStart = 21,
+            StallSeconds = 22.5,
         };
         var path = Path.Combine(_folder, "nested", "report.json");
         File.WriteAllText(Path.Combine(_folder, "placeholder"), "");
@@ -50,6 +52,7 @@ public sealed class RunOptionsTests : IDisposable
             ("simulatedSeconds", 1800), ("frames", 108000), ("wallSeconds", 12.5), ("ticketsSold", 11), ("foodServed", 12),
             ("moviesShown", 13), ("moneyCollected", 14), ("padsUnlocked", 15), ("padsTotal", 16), ("customersSpawned", 17),
             ("customersDestroyed", 18), ("warningsLogged", 19), ("errorsLogged", 20), ("levelsWon", 2), ("coins", 1000),
+            ("walletAtStart", 21), ("stallSeconds", 22.5),
         };
         Assert.All(expected, member => Assert.Equal(member.Value, root.GetProperty(member.Name).GetDouble()));
         var wins = root.GetProperty("levelWins").EnumerateArray()
