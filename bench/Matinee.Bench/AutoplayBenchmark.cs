@@ -2,6 +2,7 @@ using System.Diagnostics;
 using MARLOK;
 using Matinee.App.Autoplay;
 using Matinee.Engine;
+using Matinee.Platform;
 
 namespace Matinee.Bench;
 
@@ -26,6 +27,7 @@ public sealed class AutoplayBenchmark : IBenchmark
         {
             StaticState.Reset();
             using var world = new World(new WorldOptions { Seed = 1, DataFolder = folder });
+            PlatformServices.InstallLocal(world);
             GameScenes.RegisterAll(world);
             world.Scenes.LoadNow(GameScenes.Cinema);
             var bot = AutoplayBot.Attach(world);

@@ -1,5 +1,6 @@
 using MARLOK;
 using Matinee.Engine;
+using Matinee.Platform;
 
 namespace Matinee.Bench;
 
@@ -24,6 +25,7 @@ public sealed class DevToolsBenchmark : IBenchmark
             Directory.CreateDirectory(folder);
             DeveloperSettings.SavePassword(folder, DeveloperPassword.Create(Password, 1000));
             using var world = new World(new WorldOptions { Seed = 5, DataFolder = folder });
+            PlatformServices.InstallLocal(world);
             GameScenes.RegisterAll(world);
             world.Scenes.LoadNow(GameScenes.Cinema);
             world.RunFrames(2);

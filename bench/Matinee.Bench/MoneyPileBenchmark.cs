@@ -1,6 +1,7 @@
 using System.Numerics;
 using MARLOK;
 using Matinee.Engine;
+using Matinee.Platform;
 
 namespace Matinee.Bench;
 
@@ -37,6 +38,7 @@ public sealed class MoneyPileBenchmark : IBenchmark
     {
         StaticState.Reset();
         using var world = new World(new WorldOptions { Seed = 3, DataFolder = dataFolder });
+        PlatformServices.InstallLocal(world);
         MoneyStacker pile = null!;
         world.BuildScene(w =>
         {

@@ -1,6 +1,7 @@
 using MARLOK;
 using Matinee.Engine;
 using Matinee.Engine.Raylib;
+using Matinee.Platform;
 
 namespace Matinee.Bench;
 
@@ -21,6 +22,7 @@ public sealed class PortalViewsBenchmark : IBenchmark
     {
         StaticState.Reset();
         using var world = new World(new WorldOptions { Seed = 3 });
+        PlatformServices.InstallLocal(world);
         GameScenes.RegisterAll(world);
         world.Scenes.LoadNow(GameScenes.Portals);
         var settings = new WindowSettings { Width = 1280, Height = 720, VSync = false, TargetFps = 0, Title = "Matinee portal benchmark" };

@@ -1,5 +1,6 @@
 using MARLOK;
 using Matinee.Engine;
+using Matinee.Platform;
 
 namespace Matinee.Bench;
 
@@ -19,6 +20,7 @@ public sealed class ThrownBallsBenchmark : IBenchmark
     {
         StaticState.Reset();
         using var world = new World(new WorldOptions { Seed = 4 });
+        PlatformServices.InstallLocal(world);
         GameScenes.RegisterAll(world);
         world.Scenes.LoadNow(GameScenes.Portals);
         world.RunFrames(10);

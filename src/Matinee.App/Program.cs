@@ -3,6 +3,7 @@ using Matinee.App.Reporting;
 using Matinee.App.Startup;
 using Matinee.Engine;
 using Matinee.Engine.Raylib;
+using Matinee.Platform;
 
 namespace Matinee.App;
 
@@ -74,6 +75,7 @@ public static class Program
         world.Log.AddSink(new ConsoleLogSink(LogLevel.Warning, errors));
         using var fileLog = new FileLogSink(Path.Combine(dataFolder, LogFileName));
         world.Log.AddSink(fileLog);
+        PlatformServices.InstallLocal(world);
 
         // Links open in the desktop's browser only in a real session; headless runs just log them.
         if (!options.Headless)

@@ -1,2 +1,3 @@
 global using System.Numerics;
 global using Matinee.Engine;
+global using Matinee.Platform;

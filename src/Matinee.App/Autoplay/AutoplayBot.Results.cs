@@ -1,5 +1,6 @@
 using MARLOK;
 using Matinee.Engine;
+using Matinee.Platform;
 
 namespace Matinee.App.Autoplay;
 

@@ -1,7 +1,7 @@
 namespace Matinee.Engine;
 
-/// <summary>A local service that keeps time (load delays, countdowns); the world ticks it once per frame with real seconds.</summary>
-internal interface ITickingService
+/// <summary>A service that keeps time (load delays, countdowns); the world ticks it once per frame, after LateUpdate, with real seconds.</summary>
+public interface ITickingService
 {
     void Tick(float realSeconds);
 }

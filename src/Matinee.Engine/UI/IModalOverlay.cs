@@ -6,7 +6,7 @@ namespace Matinee.Engine;
 /// A full-screen layer above the whole user interface (an ad, a review prompt) that takes every press while it
 /// shows: pointer presses, and the keyboard and gamepad buttons.
 /// </summary>
-internal interface IModalOverlay
+public interface IModalOverlay
 {
     bool IsShowing { get; }
 

@@ -32,7 +32,7 @@ public sealed partial class World : IDisposable
         Rendering = new RenderRegistry(this);
         Ui = new UiSystem(this);
         Audio = new AudioSystem(this);
-        Services = new PlatformServices(this);
+        Services = new ServiceRegistry();
     }
 
     /// <summary>The world running on this thread.</summary>
@@ -77,8 +77,8 @@ public sealed partial class World : IDisposable
     /// <summary>Audio sources, one-shots, the master volume and the global pause.</summary>
     public AudioSystem Audio { get; }
 
-    /// <summary>Ads, haptics, the review prompt, the URL opener and network reachability.</summary>
-    public PlatformServices Services { get; }
+    /// <summary>The outside services its host installed (ads, haptics, review, URLs, reachability); none at first.</summary>
+    public ServiceRegistry Services { get; }
 
     /// <summary>True from <see cref="Quit"/> on.</summary>
     public bool IsQuitting { get; private set; }

@@ -72,6 +72,11 @@ public sealed partial class GameController
     private IEnumerator RequestReview()
     {
         _reviewManager = World.Services.Review;
+        if (_reviewManager is null)
+        {
+            yield break;
+        }
+
         var request = _reviewManager.RequestReviewFlow();
         yield return request;
         if (request.Error != ReviewErrorCode.NoError)

@@ -125,7 +125,7 @@ public sealed partial class GameController : Behaviour
     }
 
     /// <summary>Plays one haptic pulse of the configured kind; the haptics' own switch decides whether it is felt.</summary>
-    public static void Vibrate() => World.CurrentOrNull?.Services.Haptics.Play(_hapticType);
+    public static void Vibrate() => World.CurrentOrNull?.Services.Haptics?.Play(_hapticType);
 
     /// <summary>Records that an object was unlocked: logs its name and the running count.</summary>
     public void UnlockEnvironment(string Name)

@@ -35,10 +35,10 @@ public sealed class DeveloperToolsInTheCinemaTests : IDisposable
         _game.Tap(Key.Digit5);
         Assert.Equal(2f, _game.World.Clock.TimeScale);
         _game.Tap(Key.Digit6);
-        Assert.Equal(NetworkReachability.NotReachable, _game.World.Services.Network.Reachability);
+        Assert.Equal(NetworkReachability.NotReachable, _game.World.Services.Network!.Reachability);
         _game.Tap(Key.Digit6);
-        Assert.True(((LocalAdNetwork)_game.World.Services.Ads).FailLoads);
-        Assert.Null(((MachineNetworkReachability)_game.World.Services.Network).Override);
+        Assert.True(((LocalAdNetwork)_game.World.Services.Ads!).FailLoads);
+        Assert.Null(((MachineNetworkReachability)_game.World.Services.Network!).Override);
         _game.Tap(Key.F5);
         _game.Tap(Key.F6);
         _game.Tap(Key.F7);
@@ -68,7 +68,7 @@ public sealed class DeveloperToolsInTheCinemaTests : IDisposable
         Assert.False(Panel.IsOpen);
         Assert.Equal(1f, _game.World.Clock.TimeScale);
         Assert.Equal(DeveloperAdMode.Normal, Panel.AdMode);
-        Assert.Null(((MachineNetworkReachability)_game.World.Services.Network).Override);
+        Assert.Null(((MachineNetworkReachability)_game.World.Services.Network!).Override);
         Assert.False(Debug.IsOn);
         _game.Tap(DeveloperPanel.TOGGLE_KEY);
         _game.Tap(Key.F5);

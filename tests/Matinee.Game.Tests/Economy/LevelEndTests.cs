@@ -14,7 +14,7 @@ public sealed class LevelEndTests : IDisposable
 
     private ResultPanel Victory => VictoryCanvas.SceneObject.GetComponent<ResultPanel>()!;
 
-    private LocalReviewService Review => (LocalReviewService)_game.World.Services.Review;
+    private LocalReviewService Review => (LocalReviewService)_game.World.Services.Review!;
 
     private PauseMenu Menu => _game.World.FindObjectOfType<PauseMenu>()!;
 

@@ -12,7 +12,7 @@ public sealed class GameControllerResultTests : IDisposable
 
     public GameControllerResultTests() => _scene = new ResultScene(_game);
 
-    private LocalReviewService Review => (LocalReviewService)_game.World.Services.Review;
+    private LocalReviewService Review => (LocalReviewService)_game.World.Services.Review!;
 
     public void Dispose() => _game.Dispose();
 

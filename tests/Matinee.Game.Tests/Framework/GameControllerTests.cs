@@ -164,7 +164,7 @@ public sealed class GameControllerTests : IDisposable
 
         GameController.Vibrate();
 
-        Assert.Equal(HapticKind.HeavyImpact, _game.World.Services.Haptics.Pulses[^1].Kind);
+        Assert.Equal(HapticKind.HeavyImpact, _game.World.Services.Haptics!.Pulses[^1].Kind);
     }
 
     [Fact]

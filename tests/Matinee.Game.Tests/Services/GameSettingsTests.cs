@@ -70,7 +70,7 @@ public sealed class GameSettingsTests : IDisposable
     public void Vibration_switches_the_haptics_and_is_stored()
     {
         var manager = Manager(new GameSettings { vibrateStatus = true });
-        var haptics = _game.World.Services.Haptics;
+        var haptics = _game.World.Services.Haptics!;
 
         manager.ToggleVibrate();
         Assert.False(haptics.Enabled);
@@ -91,7 +91,7 @@ public sealed class GameSettingsTests : IDisposable
         Manager(new GameSettings { soundStatus = false, vibrateStatus = true });
 
         Assert.True(_game.World.Audio.Paused);
-        Assert.False(_game.World.Services.Haptics.Enabled);
+        Assert.False(_game.World.Services.Haptics!.Enabled);
         Assert.False(GameSettings.Instance!.vibrateStatus);
     }
 
@@ -105,7 +105,7 @@ public sealed class GameSettingsTests : IDisposable
         Manager(new GameSettings { soundStatus = false, vibrateStatus = true });
 
         Assert.False(_game.World.Audio.Paused);
-        Assert.True(_game.World.Services.Haptics.Enabled);
+        Assert.True(_game.World.Services.Haptics!.Enabled);
         Assert.Equal(2, _game.Log.Messages(LogLevel.Warning).Count(m => m.Contains("\"Sound\"") || m.Contains("\"Vibrate\"")));
     }
 
@@ -211,7 +211,7 @@ public sealed class GameSettingsTests : IDisposable
     public void The_store_page_and_more_games_open_their_own_links()
     {
         var manager = Manager(new GameSettings { url_Android = "https://example.com/store", url_Android_MoreGames = "https://example.com/more" });
-        var opener = (UrlOpener)_game.World.Services.Urls;
+        var opener = (UrlOpener)_game.World.Services.Urls!;
 
         manager.OpenAppURL();
         manager.OpenMoreGames();

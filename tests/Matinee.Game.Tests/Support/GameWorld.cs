@@ -105,6 +105,7 @@ public sealed class GameWorld : IDisposable
     {
         var world = new World(new WorldOptions { Seed = _seed, DataFolder = DataFolder });
         world.Log.AddSink(Log);
+        PlatformServices.InstallLocal(world);
         return world;
     }
 }

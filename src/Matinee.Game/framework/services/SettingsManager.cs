@@ -16,7 +16,7 @@ public sealed class SettingsManager : Behaviour
 
         if (settings.RestoreStoredSwitches(World.Prefs, World.Log))
         {
-            World.Services.Haptics.Enabled = settings.vibrateStatus;
+            World.Services.Haptics?.Enabled = settings.vibrateStatus;
         }
 
         World.Audio.Paused = settings.soundStatus;
@@ -42,7 +42,7 @@ public sealed class SettingsManager : Behaviour
         }
 
         settings.VibrateStatue = !settings.vibrateStatus;
-        World.Services.Haptics.Enabled = settings.vibrateStatus;
+        World.Services.Haptics?.Enabled = settings.vibrateStatus;
     }
 
     public void OpenPrivacyPolicy() => Open(GameSettings.Instance?.PrivacyPolicy);
@@ -52,5 +52,5 @@ public sealed class SettingsManager : Behaviour
     public void OpenMoreGames() => Open(GameSettings.Instance?.MoreGames);
 
     /// <summary>The opener starts only absolute http and https addresses, without a shell; it logs what it refuses.</summary>
-    private void Open(string? url) => World.Services.Urls.Open(url);
+    private void Open(string? url) => World.Services.Urls?.Open(url);
 }

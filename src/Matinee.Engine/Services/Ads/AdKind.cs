@@ -1,8 +1,0 @@
-namespace Matinee.Engine;
-
-/// <summary>The full-screen ad formats.</summary>
-public enum AdKind
-{
-    Interstitial,
-    Rewarded,
-}

@@ -1,8 +1,0 @@
-namespace Matinee.Engine;
-
-/// <summary>Whether an ad network adapter finished starting.</summary>
-public enum AdapterState
-{
-    NotReady = 0,
-    Ready = 1,
-}

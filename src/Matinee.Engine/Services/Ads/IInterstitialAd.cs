@@ -1,6 +1,0 @@
-namespace Matinee.Engine;
-
-/// <summary>A full-screen ad the player can close after a short countdown.</summary>
-public interface IInterstitialAd : IFullScreenAd
-{
-}

@@ -1,7 +1,0 @@
-namespace Matinee.Engine;
-
-/// <summary>A video ad that grants a reward only when watched to the end.</summary>
-public interface IRewardedAd : IFullScreenAd
-{
-    event Action<AdReward>? OnUserEarnedReward;
-}

@@ -1,9 +1,0 @@
-namespace Matinee.Engine;
-
-/// <summary>The platform's network-reachability query.</summary>
-public interface INetworkReachability
-{
-    NetworkReachability Reachability { get; }
-
-    bool IsReachable => Reachability != NetworkReachability.NotReachable;
-}

@@ -1,0 +1,43 @@
+namespace Matinee.Platform;
+
+/// <summary>
+/// The full-screen ad the local network is showing: what the window draws (a countdown, then a close
+/// button) and what a press on the close button ends.
+/// </summary>
+public sealed class AdOverlay
+{
+    internal AdOverlay(AdKind kind, string unitId, float duration)
+    {
+        Kind = kind;
+        UnitId = unitId;
+        Duration = duration;
+    }
+
+    public AdKind Kind { get; }
+
+    public string UnitId { get; }
+
+    /// <summary>Seconds shown so far (real time).</summary>
+    public float Elapsed { get; internal set; }
+
+    /// <summary>The interstitial's countdown or the rewarded video's length, in seconds.</summary>
+    public float Duration { get; }
+
+    public float SecondsLeft => MathF.Max(0f, Duration - Elapsed);
+
+    /// <summary>True once the countdown or the video has run out.</summary>
+    public bool Finished => Elapsed >= Duration;
+
+    /// <summary>Interstitials close after their countdown; a rewarded video can always be closed, but pays only when finished.</summary>
+    public bool CanClose => Kind == AdKind.Rewarded || Finished;
+
+    /// <summary>The close button, top-right, in screen pixels (bottom-left origin).</summary>
+    public Rect CloseButtonRect
+    {
+        get
+        {
+            var size = MathF.Max(48f, MathF.Min(Screen.Width, Screen.Height) * 0.08f);
+            return new Rect(Screen.Width - size * 1.25f, Screen.Height - size * 1.25f, size, size);
+        }
+    }
+}

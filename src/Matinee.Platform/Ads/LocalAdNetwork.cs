@@ -1,0 +1,182 @@
+namespace Matinee.Platform;
+
+/// <summary>
+/// An ad network simulated inside the game: loads complete after a short delay (or fail when told to),
+/// a shown ad covers the screen with a countdown and a close button, and a rewarded video pays out only
+/// when watched to the end. Its ad events arrive outside the frame loop, as a real SDK's do.
+/// </summary>
+public sealed partial class LocalAdNetwork : IAdsSdk, ITickingService, IModalOverlay
+{
+    public const string TestInterstitialUnitId = "local-test-interstitial";
+    public const string TestRewardedUnitId = "local-test-rewarded";
+    public const string TestBannerUnitId = "local-test-banner";
+
+    private readonly EngineLog _log;
+    private readonly List<Pending> _pending = new();
+    private readonly List<LocalBannerView> _banners = new();
+    private double _now;
+
+    public LocalAdNetwork(EngineLog log) => _log = log;
+
+    /// <summary>Seconds from a load request to its loaded or failed event.</summary>
+    public float LoadDelaySeconds { get; set; } = 1f;
+
+    /// <summary>Seconds from initialisation to its callback.</summary>
+    public float InitializeDelaySeconds { get; set; } = 0.2f;
+
+    /// <summary>Makes every load fail with "no fill".</summary>
+    public bool FailLoads { get; set; }
+
+    /// <summary>Seconds before an interstitial can be closed.</summary>
+    public float InterstitialCountdownSeconds { get; set; } = 5f;
+
+    /// <summary>Length of a rewarded video in seconds.</summary>
+    public float RewardedVideoSeconds { get; set; } = 15f;
+
+    public SimulatedViewer Viewer { get; set; } = SimulatedViewer.Player;
+
+    /// <summary>Seconds after which a <see cref="SimulatedViewer.ClosesEarly"/> viewer closes a rewarded video.</summary>
+    public float EarlyCloseSeconds { get; set; } = 2f;
+
+    public AdEventDelivery EventDelivery { get; set; } = AdEventDelivery.WorkerThread;
+
+    /// <summary>What a finished rewarded video grants.</summary>
+    public AdReward Reward { get; set; } = new("coins", 1);
+
+    /// <summary>The adapters reported at initialisation, in order.</summary>
+    public List<AdapterStatus> Adapters { get; } = new() { new AdapterStatus("LocalAdNetwork", AdapterState.Ready, "Simulated in the game window") };
+
+    public bool IsInitialized { get; private set; }
+
+    /// <summary>Loads requested so far, of every format.</summary>
+    public int LoadRequestCount { get; private set; }
+
+    /// <summary>Full-screen ads opened so far.</summary>
+    public int ShowCount { get; private set; }
+
+    /// <summary>Rewards paid out so far.</summary>
+    public int RewardCount { get; private set; }
+
+    /// <summary>Banners created and not destroyed.</summary>
+    public IReadOnlyList<LocalBannerView> Banners => _banners;
+
+    public void Initialize(Action<InitializationStatus> onComplete)
+    {
+        After(InitializeDelaySeconds, () =>
+        {
+            IsInitialized = true;
+            var status = new InitializationStatus(Adapters.ToArray());
+            try
+            {
+                onComplete(status);
+            }
+            catch (Exception e)
+            {
+                _log.Exception(e, "the ads initialisation callback");
+            }
+        });
+    }
+
+    public IInterstitialAd CreateInterstitial(string adUnitId) => new LocalFullScreenAd(this, AdKind.Interstitial, adUnitId);
+
+    public IRewardedAd CreateRewarded(string adUnitId) => new LocalFullScreenAd(this, AdKind.Rewarded, adUnitId);
+
+    public IBannerView CreateBanner(string adUnitId, AdSize size, AdPosition position)
+    {
+        var banner = new LocalBannerView(this, adUnitId, size, position);
+        _banners.Add(banner);
+        return banner;
+    }
+
+    void ITickingService.Tick(float realSeconds)
+    {
+        _now += realSeconds;
+        RunDueActions();
+        TickOverlay(realSeconds);
+    }
+
+    internal void BeginLoad(LocalFullScreenAd ad)
+    {
+        if (ad.Destroyed)
+        {
+            return;
+        }
+
+        LoadRequestCount++;
+        ad.State = LocalFullScreenAd.AdState.Loading;
+        After(LoadDelaySeconds, () =>
+        {
+            if (ad.Destroyed || ad.State != LocalFullScreenAd.AdState.Loading)
+            {
+                return;
+            }
+
+            if (LoadFailure(ad.UnitId) is { } error)
+            {
+                ad.State = LocalFullScreenAd.AdState.Failed;
+                ad.RaiseFailedToLoad(error);
+            }
+            else
+            {
+                ad.State = LocalFullScreenAd.AdState.Loaded;
+                ad.RaiseLoaded();
+            }
+        });
+    }
+
+    internal void BeginLoad(LocalBannerView banner)
+    {
+        LoadRequestCount++;
+        After(LoadDelaySeconds, () =>
+        {
+            if (banner.IsDestroyed)
+            {
+                return;
+            }
+
+            if (LoadFailure(banner.UnitId) is { } error)
+            {
+                banner.RaiseFailedToLoad(error);
+            }
+            else
+            {
+                banner.IsLoaded = true;
+                banner.RaiseLoaded();
+            }
+        });
+    }
+
+    internal void Forget(LocalBannerView banner) => _banners.Remove(banner);
+
+    private AdError? LoadFailure(string unitId)
+    {
+        if (string.IsNullOrWhiteSpace(unitId))
+        {
+            return new AdError(AdError.InvalidRequest, "The ad unit id is empty.");
+        }
+
+        return FailLoads ? new AdError(AdError.NoFill, "No ad to show.") : null;
+    }
+
+    private void After(float seconds, Action action) => _pending.Add(new Pending(_now + MathF.Max(0f, seconds), action));
+
+    private void RunDueActions()
+    {
+        // Actions may queue more actions; those wait for their own time.
+        for (var i = 0; i < _pending.Count;)
+        {
+            if (_pending[i].Due <= _now + 1e-9)
+            {
+                var action = _pending[i].Action;
+                _pending.RemoveAt(i);
+                action();
+            }
+            else
+            {
+                i++;
+            }
+        }
+    }
+
+    private readonly record struct Pending(double Due, Action Action);
+}

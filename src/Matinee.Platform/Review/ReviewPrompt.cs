@@ -1,0 +1,153 @@
+namespace Matinee.Platform;
+
+/// <summary>
+/// The local review dialog: five stars, "Submit" and "Not now". The window draws it; presses on it choose, and so
+/// do keys: the arrows (or A and D, or the pad's d-pad) and 1 to 5 pick the stars, Enter or Space (pad A) submits,
+/// Esc or Backspace (pad B) closes it for now.
+/// </summary>
+public sealed class ReviewPrompt
+{
+    private Action? _onClosed;
+
+    public bool IsShowing { get; private set; }
+
+    /// <summary>The stars chosen so far, 0..5.</summary>
+    public int Stars { get; private set; }
+
+    /// <summary>The stars of the last submitted review; 0 when none was submitted.</summary>
+    public int SubmittedStars { get; private set; }
+
+    /// <summary>Times the prompt was shown.</summary>
+    public int ShownCount { get; private set; }
+
+    /// <summary>The dialog, centred, in screen pixels (bottom-left origin).</summary>
+    public Rect DialogRect
+    {
+        get
+        {
+            var w = MathF.Min(480f, Screen.Width * 0.9f);
+            var h = MathF.Min(260f, Screen.Height * 0.6f);
+            return new Rect((Screen.Width - w) * 0.5f, (Screen.Height - h) * 0.5f, w, h);
+        }
+    }
+
+    public Rect StarRect(int index)
+    {
+        var d = DialogRect;
+        var size = d.Width / 8f;
+        var left = d.Center.X - size * 2.5f;
+        return new Rect(left + index * size, d.Y + d.Height * 0.45f, size * 0.9f, size * 0.9f);
+    }
+
+    public Rect SubmitRect
+    {
+        get
+        {
+            var d = DialogRect;
+            return new Rect(d.Center.X + 10f, d.Y + 16f, d.Width * 0.5f - 26f, d.Height * 0.2f);
+        }
+    }
+
+    public Rect NotNowRect
+    {
+        get
+        {
+            var d = DialogRect;
+            return new Rect(d.X + 16f, d.Y + 16f, d.Width * 0.5f - 26f, d.Height * 0.2f);
+        }
+    }
+
+    public void ChooseStars(int stars) => Stars = Math.Clamp(stars, 0, 5);
+
+    /// <summary>Sends the review (with at least one star) and closes the dialog.</summary>
+    public void Submit(int stars)
+    {
+        if (!IsShowing)
+        {
+            return;
+        }
+
+        SubmittedStars = Math.Clamp(stars, 1, 5);
+        Close();
+    }
+
+    public void Dismiss()
+    {
+        if (IsShowing)
+        {
+            Close();
+        }
+    }
+
+    internal void Open(Action onClosed)
+    {
+        _onClosed = onClosed;
+        Stars = 0;
+        IsShowing = true;
+        ShownCount++;
+    }
+
+    internal void Press(System.Numerics.Vector2 point)
+    {
+        for (var i = 0; i < 5; i++)
+        {
+            if (StarRect(i).Contains(point))
+            {
+                Stars = i + 1;
+                return;
+            }
+        }
+
+        if (SubmitRect.Contains(point) && Stars > 0)
+        {
+            Submit(Stars);
+        }
+        else if (NotNowRect.Contains(point))
+        {
+            Dismiss();
+        }
+    }
+
+    internal void HandleKeys(in OverlayKeys keys)
+    {
+        if (!IsShowing)
+        {
+            return;
+        }
+
+        for (var stars = 1; stars <= 5; stars++)
+        {
+            if (keys.KeyDown(Key.Digit0 + stars) || keys.KeyDown(Key.Keypad0 + stars))
+            {
+                Stars = stars;
+            }
+        }
+
+        if (keys.KeyDown(Key.Left) || keys.KeyDown(Key.A) || keys.ButtonDown(GamepadButton.DPadLeft))
+        {
+            Stars = Math.Max(1, Stars - 1);
+        }
+
+        if (keys.KeyDown(Key.Right) || keys.KeyDown(Key.D) || keys.ButtonDown(GamepadButton.DPadRight))
+        {
+            Stars = Math.Min(5, Stars + 1);
+        }
+
+        if (keys.KeyDown(Key.Escape) || keys.KeyDown(Key.Backspace) || keys.ButtonDown(GamepadButton.East))
+        {
+            Dismiss();
+        }
+        else if (Stars > 0 && (keys.KeyDown(Key.Enter) || keys.KeyDown(Key.KeypadEnter) || keys.KeyDown(Key.Space) || keys.ButtonDown(GamepadButton.South)))
+        {
+            Submit(Stars);
+        }
+    }
+
+    private void Close()
+    {
+        IsShowing = false;
+        var closed = _onClosed;
+        _onClosed = null;
+        closed?.Invoke();
+    }
+}

@@ -1,0 +1,194 @@
+using System.Numerics;
+using Matinee.Engine;
+
+namespace Matinee.Platform.Tests.Ads;
+
+public sealed class LocalAdNetworkTests
+{
+    /// <summary>What the game's ad handlers do: set flags, and note which thread called them.</summary>
+    private sealed class Flags
+    {
+        public volatile bool Loaded;
+        public volatile bool Failed;
+        public volatile bool Closed;
+        public volatile bool Rewarded;
+        public volatile int HandlerThread;
+
+        public void Watch(IRewardedAd ad)
+        {
+            ad.OnAdLoaded += () => Loaded = true;
+            ad.OnAdFailedToLoad += _ => Failed = true;
+            ad.OnAdClosed += () =>
+            {
+                Closed = true;
+                HandlerThread = Environment.CurrentManagedThreadId;
+            };
+            ad.OnUserEarnedReward += _ => Rewarded = true;
+        }
+    }
+
+    private static (World World, LocalAdNetwork Ads) Network()
+    {
+        Screen.SetSize(1280, 720);
+        var world = new World();
+        PlatformServices.InstallLocal(world);
+        return (world, (LocalAdNetwork)world.Services.Ads!);
+    }
+
+    [Fact]
+    public void Initialisation_reports_every_adapter_in_order_on_the_main_thread_after_a_delay()
+    {
+        var (world, ads) = Network();
+        using var _ = world;
+        ads.Adapters.Add(new AdapterStatus("Second", AdapterState.NotReady));
+        InitializationStatus? status = null;
+        var thread = 0;
+        ads.Initialize(s =>
+        {
+            status = s;
+            thread = Environment.CurrentManagedThreadId;
+        });
+
+        Assert.Null(status);
+        world.RunSeconds(0.3f);
+
+        Assert.Equal(new[] { "LocalAdNetwork", "Second" }, status!.GetAdapterStatusMap().Keys);
+        Assert.Equal(AdapterState.NotReady, status.Adapters[1].State);
+        Assert.Equal(Environment.CurrentManagedThreadId, thread);
+    }
+
+    [Fact]
+    public void A_rewarded_video_pays_out_only_when_watched_to_the_end()
+    {
+        var (world, ads) = Network();
+        using var _ = world;
+        var early = new Flags();
+        var video = ads.CreateRewarded(LocalAdNetwork.TestRewardedUnitId);
+        early.Watch(video);
+        video.Load(AdRequest.Default);
+        Assert.False(video.IsLoaded());
+        world.RunSeconds(1.1f);
+        Assert.True(early.Loaded && video.IsLoaded());
+
+        video.Show();
+        world.RunSeconds(5f);
+        Assert.True(ads.CloseAd());
+        Assert.True(early.Closed);
+        Assert.False(early.Rewarded);
+        Assert.NotEqual(Environment.CurrentManagedThreadId, early.HandlerThread);
+        Assert.False(video.IsLoaded());
+
+        var full = new Flags();
+        var second = ads.CreateRewarded(LocalAdNetwork.TestRewardedUnitId);
+        full.Watch(second);
+        second.Load(AdRequest.Default);
+        world.RunSeconds(1.1f);
+        second.Show();
+        world.RunSeconds(14f);
+        Assert.False(full.Rewarded);
+        world.RunSeconds(1.1f);
+        Assert.True(full.Rewarded);
+        Assert.False(full.Closed);
+        Assert.NotNull(ads.Showing);
+
+        ads.CloseAd();
+        Assert.True(full.Closed);
+        Assert.Equal(1, ads.RewardCount);
+    }
+
+    [Theory]
+    [InlineData(SimulatedViewer.WatchesToEnd, true)]
+    [InlineData(SimulatedViewer.ClosesEarly, false)]
+    public void A_simulated_viewer_closes_videos_by_itself(SimulatedViewer viewer, bool rewarded)
+    {
+        var (world, ads) = Network();
+        using var _ = world;
+        ads.Viewer = viewer;
+        var flags = new Flags();
+        var video = ads.CreateRewarded(LocalAdNetwork.TestRewardedUnitId);
+        flags.Watch(video);
+        video.Load(AdRequest.Default);
+        world.RunSeconds(1.1f);
+        video.Show();
+
+        world.RunSeconds(16f);
+
+        Assert.True(flags.Closed);
+        Assert.Equal(rewarded, flags.Rewarded);
+        Assert.Null(ads.Showing);
+    }
+
+    [Theory]
+    [InlineData(true, LocalAdNetwork.TestRewardedUnitId)]
+    [InlineData(false, "")]
+    public void Loads_fail_when_told_to_or_without_a_unit_id(bool failLoads, string unitId)
+    {
+        var (world, ads) = Network();
+        using var _ = world;
+        ads.FailLoads = failLoads;
+        var flags = new Flags();
+        var video = ads.CreateRewarded(unitId);
+        flags.Watch(video);
+        video.Load(AdRequest.Default);
+        world.RunSeconds(1.1f);
+
+        Assert.True(flags.Failed);
+        Assert.False(flags.Loaded || video.IsLoaded());
+        video.Show();
+        Assert.Null(ads.Showing);
+    }
+
+    [Fact]
+    public void An_interstitial_closes_from_its_close_button_only_after_the_countdown_and_takes_every_press()
+    {
+        var (world, ads) = Network();
+        using var _ = world;
+        var closed = false;
+        var ad = ads.CreateInterstitial(LocalAdNetwork.TestInterstitialUnitId);
+        ad.OnAdClosed += () => closed = true;
+        ad.Load(AdRequest.Default);
+        world.RunSeconds(1.1f);
+        ad.Show();
+        var close = ads.Showing!.CloseButtonRect.Center;
+
+        ClickAt(world, close);
+        Assert.False(closed);
+        Assert.False(world.Input.Joystick.IsHeld);
+
+        world.RunSeconds(5f);
+        ClickAt(world, new Vector2(100f, 100f));
+        Assert.False(closed);
+        ClickAt(world, close);
+        Assert.True(closed);
+        Assert.Null(ads.Showing);
+    }
+
+    [Fact]
+    public void A_banner_shows_once_loaded_and_hides_and_destroys_on_request()
+    {
+        var (world, ads) = Network();
+        using var _ = world;
+        var banner = ads.CreateBanner(LocalAdNetwork.TestBannerUnitId, AdSize.Banner, AdPosition.Bottom);
+        banner.Load(AdRequest.Default);
+        Assert.False(banner.IsShowing);
+        world.RunSeconds(1.1f);
+        Assert.True(banner.IsShowing);
+
+        banner.Hide();
+        Assert.False(banner.IsShowing);
+        banner.Show();
+        Assert.True(banner.IsShowing);
+        banner.Destroy();
+        Assert.False(banner.IsShowing);
+        Assert.Empty(ads.Banners);
+    }
+
+    private static void ClickAt(World world, Vector2 point)
+    {
+        world.Input.Devices.MousePosition = point;
+        world.Input.Devices.SetMouseButton(MouseButton.Left, true);
+        world.Step(1f / 60f);
+        world.Input.Devices.SetMouseButton(MouseButton.Left, false);
+        world.Step(1f / 60f);
+    }
+}
