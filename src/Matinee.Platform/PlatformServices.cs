@@ -11,9 +11,9 @@ public static class PlatformServices
     public static void InstallLocal(World world)
     {
         var services = world.Services;
-        services.Set<IAdsSdk>(new LocalAdNetwork(world.Log));
+        services.Set<IAdsSdk>(new LocalAdNetwork(world.Log, world.Screen));
         services.Set<IHaptics>(new LocalHaptics(world.Clock));
-        services.Set<IReviewService>(new LocalReviewService());
+        services.Set<IReviewService>(new LocalReviewService(world.Screen));
         services.Set<IUrlOpener>(new UrlOpener(world.Log));
         services.Set<INetworkReachability>(new MachineNetworkReachability());
     }

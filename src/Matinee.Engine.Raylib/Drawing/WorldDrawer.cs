@@ -36,8 +36,8 @@ internal sealed partial class WorldDrawer : IDisposable
     public void Draw(World world, Camera camera, int width, int height)
     {
         var t = camera.Transform;
-        var shapeWidth = camera.AspectFromScreen ? Screen.Width : width;
-        var shapeHeight = camera.AspectFromScreen ? Screen.Height : height;
+        var shapeWidth = camera.AspectFromScreen ? world.Screen.Width : width;
+        var shapeHeight = camera.AspectFromScreen ? world.Screen.Height : height;
         _view = CameraView.Create(t.Position, t.Rotation, camera.FieldOfView, camera.NearClipPlane, camera.FarClipPlane, shapeWidth, shapeHeight);
         if (camera.HasClipPlane)
         {

@@ -24,7 +24,7 @@ public sealed partial class GameWindow
             _holdSuspended = true;
             Release();
         }
-        else if (_holdSuspended && Cursor.LockState == CursorLockMode.Locked && _input.Pending.WasPressed(MouseButton.Left))
+        else if (_holdSuspended && _world.Cursor.LockState == CursorLockMode.Locked && _input.Pending.WasPressed(MouseButton.Left))
         {
             _holdSuspended = false;
             _swallowClick = true;
@@ -48,7 +48,7 @@ public sealed partial class GameWindow
     /// <summary>Brings the window's cursor in line with what the game asks for, after the game's step.</summary>
     private void ApplyCursor()
     {
-        var asked = Cursor.LockState;
+        var asked = _world.Cursor.LockState;
         if (asked != _lastAskedLock)
         {
             // A fresh request (a menu closed, a scene began) counts more than an earlier Esc.
@@ -68,9 +68,9 @@ public sealed partial class GameWindow
             Release();
         }
 
-        if (!_cursorHeld && _cursorHidden == Cursor.Visible)
+        if (!_cursorHeld && _cursorHidden == _world.Cursor.Visible)
         {
-            _cursorHidden = !Cursor.Visible;
+            _cursorHidden = !_world.Cursor.Visible;
             if (_cursorHidden)
             {
                 Rl.HideCursor();

@@ -84,7 +84,7 @@ public sealed partial class GameWindow
                 cleared = true;
             }
 
-            _worldDrawer.Draw(_world, camera, Screen.Width, Screen.Height);
+            _worldDrawer.Draw(_world, camera, _world.Screen.Width, _world.Screen.Height);
             screenCamera = camera;
         }
 
@@ -100,10 +100,10 @@ public sealed partial class GameWindow
         if (uiCamera is not null)
         {
             var t = uiCamera.Transform;
-            uiView = CameraView.Create(t.Position, t.Rotation, uiCamera.FieldOfView, uiCamera.NearClipPlane, uiCamera.FarClipPlane, Screen.Width, Screen.Height);
+            uiView = CameraView.Create(t.Position, t.Rotation, uiCamera.FieldOfView, uiCamera.NearClipPlane, uiCamera.FarClipPlane, _world.Screen.Width, _world.Screen.Height);
         }
 
-        _uiDrawer.Draw(_world, uiView, Screen.Width, Screen.Height);
+        _uiDrawer.Draw(_world, uiView, _world.Screen.Width, _world.Screen.Height);
         Rlgl.DrawRenderBatchActive();
     }
 
@@ -167,7 +167,7 @@ public sealed partial class GameWindow
 
     private void UpdateScreenSize()
     {
-        Screen.SetSize(Rl.GetScreenWidth(), Rl.GetScreenHeight());
-        _input.ScreenHeight = Screen.Height;
+        _world.Screen.SetSize(Rl.GetScreenWidth(), Rl.GetScreenHeight());
+        _input.ScreenHeight = _world.Screen.Height;
     }
 }

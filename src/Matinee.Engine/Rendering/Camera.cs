@@ -46,11 +46,11 @@ public sealed partial class Camera : Behaviour
     /// <summary>Layers the camera draws, one bit per layer; all by default.</summary>
     public int CullingMask { get; set; } = -1;
 
-    public int PixelWidth => TargetTexture?.Width ?? Screen.Width;
+    public int PixelWidth => TargetTexture?.Width ?? World.Screen.Width;
 
-    public int PixelHeight => TargetTexture?.Height ?? Screen.Height;
+    public int PixelHeight => TargetTexture?.Height ?? World.Screen.Height;
 
-    public float Aspect => AspectFromScreen ? Screen.Width / (float)Screen.Height : PixelWidth / (float)PixelHeight;
+    public float Aspect => AspectFromScreen ? World.Screen.Width / (float)World.Screen.Height : PixelWidth / (float)PixelHeight;
 
     /// <summary>The first enabled camera tagged "MainCamera", else the first enabled camera; null when there is none.</summary>
     public static Camera? Main => World.CurrentOrNull?.Rendering.FindMainCamera();

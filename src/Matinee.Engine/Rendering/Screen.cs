@@ -1,30 +1,18 @@
 namespace Matinee.Engine;
 
-/// <summary>The size of the game's window in pixels; the window sets it, a headless run keeps 1280 x 720.</summary>
+/// <summary>Shorthand for the running world's <see cref="ScreenState"/>: the size of its window in pixels.</summary>
 public static class Screen
 {
-    public const int DefaultWidth = 1280;
-    public const int DefaultHeight = 720;
+    public const int DefaultWidth = ScreenState.DefaultWidth;
+    public const int DefaultHeight = ScreenState.DefaultHeight;
 
-    public static int Width { get; private set; } = DefaultWidth;
+    public static int Width => World.Current.Screen.Width;
 
-    public static int Height { get; private set; } = DefaultHeight;
+    public static int Height => World.Current.Screen.Height;
 
     /// <summary>Increments whenever the size changes, so layouts know to refresh.</summary>
-    public static int Version { get; private set; }
+    public static int Version => World.Current.Screen.Version;
 
-    /// <summary>Sets the screen size; sizes below one pixel are raised to one.</summary>
-    public static void SetSize(int width, int height)
-    {
-        width = Math.Max(1, width);
-        height = Math.Max(1, height);
-        if (width == Width && height == Height)
-        {
-            return;
-        }
-
-        Width = width;
-        Height = height;
-        Version++;
-    }
+    /// <inheritdoc cref="ScreenState.SetSize"/>
+    public static void SetSize(int width, int height) => World.Current.Screen.SetSize(width, height);
 }

@@ -86,8 +86,8 @@ public sealed class Canvas : Behaviour
                 return _constantScale * playerScale;
             }
 
-            var logWidth = MathF.Log2(Screen.Width / _referenceResolution.X);
-            var logHeight = MathF.Log2(Screen.Height / _referenceResolution.Y);
+            var logWidth = MathF.Log2(World.Screen.Width / _referenceResolution.X);
+            var logHeight = MathF.Log2(World.Screen.Height / _referenceResolution.Y);
             return MathF.Pow(2f, logWidth + (logHeight - logWidth) * _match) * playerScale;
         }
     }
@@ -129,12 +129,12 @@ public sealed class Canvas : Behaviour
     }
 
     /// <summary>The screen in canvas units (screen-space canvases).</summary>
-    internal Vector2 CanvasSize => new Vector2(Screen.Width, Screen.Height) / ScaleFactor;
+    internal Vector2 CanvasSize => new Vector2(World.Screen.Width, World.Screen.Height) / ScaleFactor;
 
     /// <summary>Re-applies the root placement when the screen size or the scale changed since the last time.</summary>
     internal void RefreshIfScreenChanged()
     {
-        if (_appliedScreenVersion != Screen.Version || _appliedScale != ScaleFactor)
+        if (_appliedScreenVersion != World.Screen.Version || _appliedScale != ScaleFactor)
         {
             Relayout();
         }
@@ -163,7 +163,7 @@ public sealed class Canvas : Behaviour
         }
 
         var rect = RectTransform;
-        _appliedScreenVersion = Screen.Version;
+        _appliedScreenVersion = World.Screen.Version;
         _appliedScale = ScaleFactor;
         if (_renderMode == CanvasRenderMode.ScreenSpaceOverlay && IsRootCanvas)
         {

@@ -29,7 +29,7 @@ public static class Overlay
         }
 
         var mouse = world.Input.MousePosition;
-        return rect.Contains(new Vector2(mouse.X, Screen.Height - mouse.Y));
+        return rect.Contains(new Vector2(mouse.X, world.Screen.Height - mouse.Y));
     }
 
     private static void Record(OverlayCommandKind kind, Rect rect, string text, OverlayStyle style)

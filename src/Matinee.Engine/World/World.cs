@@ -29,6 +29,8 @@ public sealed partial class World : IDisposable
         Navigation = new NavigationWorld(this);
         Tweens = new TweenEngine(this);
         Input = new InputSystem(this);
+        Screen = new ScreenState();
+        Cursor = new CursorState();
         Rendering = new RenderRegistry(this);
         Ui = new UiSystem(this);
         Audio = new AudioSystem(this);
@@ -67,6 +69,12 @@ public sealed partial class World : IDisposable
     public TweenEngine Tweens { get; }
 
     public InputSystem Input { get; }
+
+    /// <summary>The size of this world's window; the window keeps it up to date.</summary>
+    public ScreenState Screen { get; }
+
+    /// <summary>How this world wants the mouse cursor shown; the window applies it.</summary>
+    public CursorState Cursor { get; }
 
     /// <summary>Cameras, renderers, particle effects and lines for the window to draw.</summary>
     public RenderRegistry Rendering { get; }

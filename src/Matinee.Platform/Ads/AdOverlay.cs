@@ -6,8 +6,11 @@ namespace Matinee.Platform;
 /// </summary>
 public sealed class AdOverlay
 {
-    internal AdOverlay(AdKind kind, string unitId, float duration)
+    private readonly ScreenState _screen;
+
+    internal AdOverlay(AdKind kind, string unitId, float duration, ScreenState screen)
     {
+        _screen = screen;
         Kind = kind;
         UnitId = unitId;
         Duration = duration;
@@ -36,8 +39,8 @@ public sealed class AdOverlay
     {
         get
         {
-            var size = MathF.Max(48f, MathF.Min(Screen.Width, Screen.Height) * 0.08f);
-            return new Rect(Screen.Width - size * 1.25f, Screen.Height - size * 1.25f, size, size);
+            var size = MathF.Max(48f, MathF.Min(_screen.Width, _screen.Height) * 0.08f);
+            return new Rect(_screen.Width - size * 1.25f, _screen.Height - size * 1.25f, size, size);
         }
     }
 }

@@ -58,7 +58,7 @@ public sealed partial class LocalAdNetwork
 
         ad.State = LocalFullScreenAd.AdState.Showing;
         var duration = ad.Kind == AdKind.Rewarded ? RewardedVideoSeconds : InterstitialCountdownSeconds;
-        Showing = new AdOverlay(ad.Kind, ad.UnitId, MathF.Max(0f, duration));
+        Showing = new AdOverlay(ad.Kind, ad.UnitId, MathF.Max(0f, duration), Screen);
         _showingAd = ad;
         _rewardPaid = false;
         ShowCount++;

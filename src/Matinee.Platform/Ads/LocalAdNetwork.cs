@@ -16,7 +16,14 @@ public sealed partial class LocalAdNetwork : IAdsSdk, ITickingService, IModalOve
     private readonly List<LocalBannerView> _banners = new();
     private double _now;
 
-    public LocalAdNetwork(EngineLog log) => _log = log;
+    public LocalAdNetwork(EngineLog log, ScreenState screen)
+    {
+        _log = log;
+        Screen = screen;
+    }
+
+    /// <summary>The screen the ads cover: it places the banners and the close button.</summary>
+    public ScreenState Screen { get; }
 
     /// <summary>Seconds from a load request to its loaded or failed event.</summary>
     public float LoadDelaySeconds { get; set; } = 1f;

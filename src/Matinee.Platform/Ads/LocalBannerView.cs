@@ -35,11 +35,12 @@ public sealed class LocalBannerView : IBannerView
     {
         get
         {
-            var scale = MathF.Max(1f, Screen.Height / 720f);
+            var screen = _network.Screen;
+            var scale = MathF.Max(1f, screen.Height / 720f);
             var w = Size.Width * scale;
             var h = Size.Height * scale;
-            var x = (Screen.Width - w) * 0.5f;
-            return new Rect(x, Position == AdPosition.Top ? Screen.Height - h : 0f, w, h);
+            var x = (screen.Width - w) * 0.5f;
+            return new Rect(x, Position == AdPosition.Top ? screen.Height - h : 0f, w, h);
         }
     }
 

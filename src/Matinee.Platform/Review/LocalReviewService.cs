@@ -11,6 +11,9 @@ public sealed class LocalReviewService : IReviewService, ITickingService, IModal
     private readonly List<(double Due, ReviewOperation<ReviewInfo> Operation)> _pending = new();
     private double _now;
 
+    /// <summary>A review service whose prompt is laid out on <paramref name="screen"/>.</summary>
+    public LocalReviewService(ScreenState screen) => Prompt = new ReviewPrompt(screen);
+
     public bool FailRequests { get; set; }
 
     public float RequestDelaySeconds { get; set; } = 0.5f;
@@ -18,7 +21,7 @@ public sealed class LocalReviewService : IReviewService, ITickingService, IModal
     /// <summary>Closes the prompt at once when launched (for runs without a player).</summary>
     public bool AutoDismiss { get; set; }
 
-    public ReviewPrompt Prompt { get; } = new();
+    public ReviewPrompt Prompt { get; }
 
     public int RequestCount { get; private set; }
 

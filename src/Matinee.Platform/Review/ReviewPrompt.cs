@@ -7,7 +7,10 @@ namespace Matinee.Platform;
 /// </summary>
 public sealed class ReviewPrompt
 {
+    private readonly ScreenState _screen;
     private Action? _onClosed;
+
+    public ReviewPrompt(ScreenState screen) => _screen = screen;
 
     public bool IsShowing { get; private set; }
 
@@ -25,9 +28,9 @@ public sealed class ReviewPrompt
     {
         get
         {
-            var w = MathF.Min(480f, Screen.Width * 0.9f);
-            var h = MathF.Min(260f, Screen.Height * 0.6f);
-            return new Rect((Screen.Width - w) * 0.5f, (Screen.Height - h) * 0.5f, w, h);
+            var w = MathF.Min(480f, _screen.Width * 0.9f);
+            var h = MathF.Min(260f, _screen.Height * 0.6f);
+            return new Rect((_screen.Width - w) * 0.5f, (_screen.Height - h) * 0.5f, w, h);
         }
     }
 

@@ -13,7 +13,6 @@ public sealed class CameraViewTests
     public void A_point_lands_on_the_same_pixel_as_the_engine_camera_puts_it(float x, float y, float z)
     {
         using var world = new World();
-        Screen.SetSize(1280, 720);
         Camera? camera = null;
         world.BuildScene(_ =>
         {

@@ -17,7 +17,7 @@ public sealed class DeviceFeederTests : IDisposable
 
     public DeviceFeederTests()
     {
-        Screen.SetSize(1280, ScreenHeight);
+        _world.Screen.SetSize(1280, ScreenHeight);
         _world.Input.AddDevice(_input);
     }
 

@@ -4,7 +4,6 @@ using Matinee.Engine.Tests.UI;
 
 namespace Matinee.Engine.Tests.Input;
 
-[Collection(ScreenCollection.Name)]
 public sealed class InputSystemTests
 {
     private const float Frame = 1f / 60f;

@@ -3,7 +3,6 @@ using Matinee.Engine.Tests.UI;
 
 namespace Matinee.Engine.Tests.Input;
 
-[Collection(ScreenCollection.Name)]
 public sealed class KeyBindingsTests
 {
     private const float Frame = 1f / 60f;

@@ -4,7 +4,6 @@ using Matinee.Engine.Tests.UI;
 
 namespace Matinee.Engine.Tests.Rendering;
 
-[Collection(ScreenCollection.Name)]
 public sealed class CameraTests
 {
     private const float Tolerance = 1e-2f;
@@ -24,7 +23,6 @@ public sealed class CameraTests
     [InlineData(2f, -3f, 4f, 640f + 2f / 4f * 360f, 360f - 3f / 4f * 360f, 4f)]
     public void A_known_point_projects_to_pixels_from_the_bottom_left_with_its_depth(float x, float y, float z, float sx, float sy, float sz)
     {
-        Screen.SetSize(1280, 720);
         using var world = new World();
         var camera = MakeCamera(Vector3.Zero);
 
@@ -38,7 +36,6 @@ public sealed class CameraTests
     [Fact]
     public void A_turned_camera_projects_what_it_looks_at_to_the_centre_and_rays_come_back_to_the_point()
     {
-        Screen.SetSize(1280, 720);
         using var world = new World();
         var camera = MakeCamera(new Vector3(0f, 10f, -10f), 60f);
         camera.Transform.LookAt(Vector3.Zero);

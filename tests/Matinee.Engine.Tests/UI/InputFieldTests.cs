@@ -3,7 +3,6 @@ using Matinee.Engine;
 
 namespace Matinee.Engine.Tests.UI;
 
-[Collection(ScreenCollection.Name)]
 public sealed class InputFieldTests
 {
     private static readonly Vector2 Centre = new(640f, 360f);

@@ -3,7 +3,6 @@ using Matinee.Engine;
 
 namespace Matinee.Engine.Tests.UI;
 
-[Collection(ScreenCollection.Name)]
 public sealed class InterfaceScaleTests
 {
     [Fact]

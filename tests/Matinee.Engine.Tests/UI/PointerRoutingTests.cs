@@ -4,7 +4,6 @@ using Matinee.Engine.Tests.Input;
 
 namespace Matinee.Engine.Tests.UI;
 
-[Collection(ScreenCollection.Name)]
 public sealed class PointerRoutingTests
 {
     private static readonly Vector2 Centre = new(640f, 360f);

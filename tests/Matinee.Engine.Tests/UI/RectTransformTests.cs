@@ -3,7 +3,6 @@ using Matinee.Engine;
 
 namespace Matinee.Engine.Tests.UI;
 
-[Collection(ScreenCollection.Name)]
 public sealed class RectTransformTests
 {
     private const float Tolerance = 1e-3f;
@@ -16,7 +15,7 @@ public sealed class RectTransformTests
     public void Scale_with_screen_size_blends_width_and_height_logarithmically(int width, int height, float expected)
     {
         using var ui = new UiFixture();
-        Screen.SetSize(width, height);
+        ui.World.Screen.SetSize(width, height);
         var canvas = ui.AddCanvas("Scaled", 0);
         canvas.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
         canvas.ReferenceResolution = new Vector2(1080f, 1920f);
@@ -79,7 +78,7 @@ public sealed class RectTransformTests
         Assert.Equal(new Vector2(600f, 300f), bar.Size);
         Assert.Equal(new Vector3(640f - 300f + 10f, 360f - 150f + 10f, 0f), corner.Transform.Position);
 
-        Screen.SetSize(1920, 1080);
+        ui.World.Screen.SetSize(1920, 1080);
         ui.World.Step(1f / 60f);
         Assert.Equal(new Vector2(10f, 10f), corner.AnchoredPosition);
         Assert.Equal(new Vector3(960f - 300f + 10f, 540f - 150f + 10f, 0f), corner.Transform.Position);

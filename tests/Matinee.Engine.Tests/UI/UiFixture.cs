@@ -8,7 +8,6 @@ internal sealed class UiFixture : IDisposable
 {
     public UiFixture(int sortingOrder = 0)
     {
-        Screen.SetSize(1280, 720);
         World = new World();
         Log = new MemoryLogSink();
         World.Log.AddSink(Log);
@@ -74,9 +73,5 @@ internal sealed class UiFixture : IDisposable
         Release();
     }
 
-    public void Dispose()
-    {
-        World.Dispose();
-        Screen.SetSize(Screen.DefaultWidth, Screen.DefaultHeight);
-    }
+    public void Dispose() => World.Dispose();
 }

@@ -97,9 +97,5 @@ internal sealed class PortalFixture : IDisposable
         }
     }
 
-    public void Dispose()
-    {
-        Screen.SetSize(Screen.DefaultWidth, Screen.DefaultHeight);
-        Game.Dispose();
-    }
+    public void Dispose() => Game.Dispose();
 }

@@ -29,7 +29,6 @@ public sealed class LocalAdNetworkTests
 
     private static (World World, LocalAdNetwork Ads) Network()
     {
-        Screen.SetSize(1280, 720);
         var world = new World();
         PlatformServices.InstallLocal(world);
         return (world, (LocalAdNetwork)world.Services.Ads!);

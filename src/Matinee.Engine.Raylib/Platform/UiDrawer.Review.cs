@@ -1,0 +1,56 @@
+using Matinee.Platform;
+
+namespace Matinee.Engine.Raylib;
+
+internal sealed partial class UiDrawer
+{
+    private static readonly RlColor Veil = new(0, 0, 0, 150);
+    private static readonly RlColor DialogBackground = new(250, 246, 238, 255);
+    private static readonly RlColor DialogText = new(40, 36, 32, 255);
+    private static readonly RlColor StarOn = new(255, 190, 40, 255);
+    private static readonly RlColor StarOff = new(200, 196, 188, 255);
+
+    private readonly TextLayout _reviewTitle = new();
+    private readonly TextLayout _reviewSubmit = new();
+    private readonly TextLayout _reviewNotNow = new();
+    private readonly TextLayout _reviewKeys = new();
+
+    private void DrawReviewPrompt(ReviewPrompt prompt, ScreenState screen)
+    {
+        Rl.DrawRectangle(0, 0, screen.Width, screen.Height, Veil);
+        var dialog = ImagePainter.TopLeft(prompt.DialogRect, _screenHeight);
+        Rl.DrawRectangleRounded(dialog, 0.08f, 8, DialogBackground);
+        DrawText(_reviewTitle, "Enjoying Matinee?", 30f, true, new RlRect(dialog.X, dialog.Y + 18f, dialog.Width, 40f), TextAnchor.UpperCenter, DialogText);
+
+        for (var i = 0; i < 5; i++)
+        {
+            var star = ImagePainter.TopLeft(prompt.StarRect(i), _screenHeight);
+            var center = new System.Numerics.Vector2(star.X + star.Width * 0.5f, star.Y + star.Height * 0.5f);
+            DrawStar(center, star.Width * 0.5f, i < prompt.Stars ? StarOn : StarOff);
+        }
+
+        var keysLine = new RlRect(dialog.X, dialog.Y + dialog.Height * 0.6f, dialog.Width, 24f);
+        DrawText(_reviewKeys, "Arrows or 1-5 to rate \u2022 Enter to submit \u2022 Esc: not now", 16f, false, keysLine, TextAnchor.MiddleCenter, DialogText);
+
+        var submit = ImagePainter.TopLeft(prompt.SubmitRect, _screenHeight);
+        var notNow = ImagePainter.TopLeft(prompt.NotNowRect, _screenHeight);
+        Rl.DrawRectangleRounded(submit, 0.3f, 6, prompt.Stars > 0 ? new RlColor(60, 140, 90, 255) : StarOff);
+        Rl.DrawRectangleRounded(notNow, 0.3f, 6, new RlColor(220, 214, 204, 255));
+        DrawText(_reviewSubmit, "Submit", 24f, true, submit, TextAnchor.MiddleCenter, White);
+        DrawText(_reviewNotNow, "Not now", 24f, false, notNow, TextAnchor.MiddleCenter, DialogText);
+    }
+
+    private static unsafe void DrawStar(System.Numerics.Vector2 center, float radius, RlColor color)
+    {
+        var points = stackalloc System.Numerics.Vector2[12];
+        points[0] = center;
+        for (var i = 0; i <= 10; i++)
+        {
+            var angle = -MathF.PI / 2f - i * MathF.PI / 5f;
+            var r = i % 2 == 0 ? radius : radius * 0.45f;
+            points[i + 1] = center + new System.Numerics.Vector2(MathF.Cos(angle), MathF.Sin(angle)) * r;
+        }
+
+        Rl.DrawTriangleFan(points, 12, color);
+    }
+}
