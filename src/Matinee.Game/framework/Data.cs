@@ -15,6 +15,8 @@ public sealed partial class Data : Behaviour
     /// <summary>The scene's save keeper; set on creation, the last created wins.</summary>
     public static Data? Instance;
 
+    static Data() => StaticState.Register(static () => Instance = null);
+
     /// <summary>The record of the current cinema; empty until loaded or built.</summary>
     public Cinema cinema = new();
 

@@ -12,6 +12,8 @@ public sealed partial class GameController : Behaviour
     private static GameController? _instance;
     private static HapticKind _hapticType;
 
+    static GameController() => StaticState.Register(ResetStatics);
+
     /// <summary>Effect that a freshly unlocked object plays.</summary>
     public ParticleEffect? confetti;
 
@@ -138,7 +140,7 @@ public sealed partial class GameController : Behaviour
 
     public void UnlockCounter(int Count) => Log.Info("Unlocks so far: " + Count.ToString(CultureInfo.InvariantCulture) + ".");
 
-    internal static void ResetStatics()
+    private static void ResetStatics()
     {
         _instance = null;
         _hapticType = default;

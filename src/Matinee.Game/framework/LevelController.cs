@@ -9,6 +9,8 @@ public sealed class LevelController : Singleton<LevelController>
     /// <summary>The level index that follows the last level.</summary>
     public const int RepeatLevelIndex = 0;
 
+    static LevelController() => StaticState.Register(ResetStatics);
+
     /// <summary>The level objects, in level order; exactly one is shown.</summary>
     public SceneObject[] allLevels = Array.Empty<SceneObject>();
 
@@ -80,7 +82,7 @@ public sealed class LevelController : Singleton<LevelController>
         Data.Instance.InitPlayerData();
     }
 
-    internal static void ResetStatics()
+    private static void ResetStatics()
     {
         TotalLevels = 0;
         LevelIndex = 0;

@@ -12,6 +12,8 @@ public sealed class LevelManager : Singleton<LevelManager>
 
     private static string _activeSceneName = string.Empty;
 
+    static LevelManager() => StaticState.Register(static () => _activeSceneName = string.Empty);
+
     private Animator? _transition;
 
     /// <summary>The scene that <see cref="RestartLevel"/> loads: the one active when the manager started.</summary>
@@ -57,6 +59,4 @@ public sealed class LevelManager : Singleton<LevelManager>
             canvas.Enabled = shown;
         }
     }
-
-    internal static void ResetStatics() => _activeSceneName = string.Empty;
 }

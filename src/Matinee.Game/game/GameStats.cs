@@ -1,3 +1,5 @@
+using MARLOK;
+
 /// <summary>
 /// Running totals of what happened in the cinema since start-up, read by the run report and the
 /// end-to-end checks. Plain counters: the game adds to them where the thing happens.
@@ -5,6 +7,8 @@
 public static class GameStats
 {
     private static readonly List<LevelWin> Wins = new();
+
+    static GameStats() => StaticState.Register(Reset);
 
     public static int TicketsSold { get; set; }
 

@@ -12,6 +12,8 @@ public sealed class AlertManager : CachedBehaviour
     private static AlertManager? _instance;
     private static Alert? _alertTemplate;
 
+    static AlertManager() => StaticState.Register(ResetStatics);
+
     /// <summary>The pool of alert objects; none until a manager has been created.</summary>
     public static ObjectPool<Alert>? AlertPool { get; private set; }
 
@@ -58,7 +60,7 @@ public sealed class AlertManager : CachedBehaviour
         }
     }
 
-    internal static void ResetStatics()
+    private static void ResetStatics()
     {
         _instance = null;
         _alertTemplate = null;

@@ -1,3 +1,5 @@
+using MARLOK;
+
 /// <summary>
 /// How a car keeps to the road: it turns off and back on at the road point abreast of its parking
 /// place, so that it never cuts across the other places, and it brakes for the car in front.
@@ -14,6 +16,8 @@ public partial class Car
     private const int MaxWaitingRing = 8;
 
     private static int _carsSent;
+
+    static Car() => StaticState.Register(static () => _carsSent = 0);
 
     private bool _hasTurnPoint;
     private Vector3 _tripTarget;
