@@ -1,7 +1,6 @@
 namespace MARLOK;
 
 /// <summary>One shared float value, configured as an asset.</summary>
-public class FloatVariable : SettingsAsset
+public class FloatVariable : ValueVariable<float>
 {
-    public float Value;
 }

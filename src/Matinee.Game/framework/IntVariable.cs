@@ -1,7 +1,6 @@
 namespace MARLOK;
 
 /// <summary>One shared int value, configured as an asset.</summary>
-public class IntVariable : SettingsAsset
+public class IntVariable : ValueVariable<int>
 {
-    public int Value;
 }

@@ -151,6 +151,12 @@ public sealed class SingletonTests : IDisposable
         count._variable = shared;
         count.Value = 9;
         Assert.Equal(9, shared.Value);
+
+        var speed = new FloatReference { _useConstant = false };
+        speed.Value = 3f;
+        Assert.Equal(0f, speed.Value);
+        speed._variable = new FloatVariable { Value = 2.5f };
+        Assert.Equal(2.5f, speed.Value);
     }
 
     public sealed class ProbeSettings : SingletonScriptable<ProbeSettings>

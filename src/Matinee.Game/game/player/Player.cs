@@ -24,27 +24,8 @@ public sealed class Player : Singleton<Player>
 
     protected override void Update()
     {
-        var deltaTime = Time.DeltaTime;
         dir = new Vector3(Input.GetAxis(Axis.Horizontal), 0f, Input.GetAxis(Axis.Vertical));
-        if (dir.Length() > 0.05f)
-        {
-            var targetYaw = MathF.Atan2(dir.X, dir.Z) * MathUtil.Rad2Deg;
-            var yaw = Damping.SmoothDampAngle(CachedTransform.EulerAngles.Y, targetYaw, ref smoothVelocity, smoothSpeed, float.PositiveInfinity, deltaTime);
-            CachedTransform.LocalRotation = MathUtil.Euler(0f, yaw, 0f);
-        }
-
-        var moverOn = _characterMover is not null && _characterMover.Enabled;
-        if (moverOn)
-        {
-            _characterMover!.Move(dir * deltaTime * playerSpeed);
-        }
-
-        playerVelocity.Y += gravityValue * deltaTime;
-        if (moverOn)
-        {
-            _characterMover!.Move(playerVelocity * deltaTime);
-        }
-
+        PlayerWalk.Step(CachedTransform, _characterMover, dir, ref playerVelocity, ref smoothVelocity, playerSpeed, gravityValue, smoothSpeed, Time.DeltaTime);
         anim?.SetBool(AnimatorParams.Move, InputManager.IsOn);
     }
 }

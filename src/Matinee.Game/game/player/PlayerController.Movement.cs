@@ -65,33 +65,13 @@ public sealed partial class PlayerController
 
     protected override void Update()
     {
-        var deltaTime = Time.DeltaTime;
         _rotation?.Invoke();
         _anim?.SetBool(AnimatorParams.Move, InputManager.IsOn);
 
         var h = Input.GetAxis(Axis.Horizontal);
         var v = Input.GetAxis(Axis.Vertical);
         dir = Vector3.UnitZ * v + Vector3.UnitX * h;
-        if (dir.Length() > 0.05f)
-        {
-            var targetYaw = MathF.Atan2(dir.X, dir.Z) * MathUtil.Rad2Deg;
-            var currentYaw = CachedTransform.EulerAngles.Y;
-            var yaw = Damping.SmoothDampAngle(currentYaw, targetYaw, ref smoothVelocity, smoothSpeed, float.PositiveInfinity, deltaTime);
-            CachedTransform.LocalRotation = MathUtil.Euler(0f, yaw, 0f);
-        }
-
-        var moverOn = _characterMover is not null && _characterMover.Enabled;
-        if (moverOn)
-        {
-            _characterMover!.Move(dir * deltaTime * playerSpeed);
-        }
-
-        // Gravity builds up even while the mover is off; the floor stops the fall.
-        playerVelocity.Y += gravityValue * deltaTime;
-        if (moverOn)
-        {
-            _characterMover!.Move(playerVelocity * deltaTime);
-        }
+        PlayerWalk.Step(CachedTransform, _characterMover, dir, ref playerVelocity, ref smoothVelocity, playerSpeed, gravityValue, smoothSpeed, Time.DeltaTime);
     }
 
     protected override void FixedUpdate()
