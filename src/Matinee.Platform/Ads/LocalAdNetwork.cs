@@ -23,7 +23,7 @@ public sealed partial class LocalAdNetwork : IAdsSdk, ITickingService, IModalOve
     }
 
     /// <summary>The screen the ads cover: it places the banners and the close button.</summary>
-    public ScreenState Screen { get; }
+    internal ScreenState Screen { get; }
 
     /// <summary>Seconds from a load request to its loaded or failed event.</summary>
     public float LoadDelaySeconds { get; set; } = 1f;

@@ -163,6 +163,29 @@ public sealed class LocalAdNetworkTests
     }
 
     [Fact]
+    public void The_close_button_and_a_banner_sit_on_their_own_worlds_screen_whichever_world_runs()
+    {
+        var (big, bigAds) = Network();
+        using var _ = big;
+        big.Screen.SetSize(1920, 1080);
+        var ad = bigAds.CreateInterstitial(LocalAdNetwork.TestInterstitialUnitId);
+        var banner = bigAds.CreateBanner(LocalAdNetwork.TestBannerUnitId, AdSize.Banner, AdPosition.Top);
+        ad.Load(AdRequest.Default);
+        banner.Load(AdRequest.Default);
+        big.RunSeconds(1.1f);
+        ad.Show();
+
+        using var small = new World();
+        var close = bigAds.Showing!.CloseButtonRect;
+        var strip = ((LocalBannerView)banner).ScreenRect;
+
+        // The button is 8 % of the shorter side (86.4 px here), a quarter of itself in from the top-right corner.
+        Assert.Equal(1920f - 108f, close.X, 1e-3f);
+        Assert.Equal(1080f - 108f, close.Y, 1e-3f);
+        Assert.Equal(new Vector2(960f, 1080f - 75f), new Vector2(strip.Center.X, strip.Y));
+    }
+
+    [Fact]
     public void A_banner_shows_once_loaded_and_hides_and_destroys_on_request()
     {
         var (world, ads) = Network();
