@@ -142,7 +142,12 @@ internal sealed class TextureCache : IDisposable
             uploaded.Texture = Create(texture.Width, texture.Height, pixels);
         }
 
-        Rl.SetTextureFilter(uploaded.Texture, TextureFilter.Bilinear);
+        if (texture.Mipmaps)
+        {
+            Rl.GenTextureMipmaps(ref uploaded.Texture);
+        }
+
+        Rl.SetTextureFilter(uploaded.Texture, texture.Mipmaps ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Rl.SetTextureWrap(uploaded.Texture, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         uploaded.Version = texture.Version;
         uploaded.LastUsed = _frame;

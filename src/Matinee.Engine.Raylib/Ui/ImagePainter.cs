@@ -14,8 +14,11 @@ internal sealed class ImagePainter
 
     public ImagePainter(TextureCache textures) => _textures = textures;
 
-    /// <summary>Draws <paramref name="image"/> into <paramref name="rect"/> on a window <paramref name="screenHeight"/> pixels high.</summary>
-    public void Draw(Image image, Rect rect, RlColor tint, float screenHeight)
+    /// <summary>
+    /// Draws <paramref name="image"/> into <paramref name="rect"/> on a window <paramref name="screenHeight"/> pixels
+    /// high; <paramref name="pixelsPerCanvasUnit"/> sizes the corners of a sliced image.
+    /// </summary>
+    public void Draw(Image image, Rect rect, RlColor tint, float screenHeight, float pixelsPerCanvasUnit)
     {
         if (tint.A == 0)
         {
@@ -24,6 +27,11 @@ internal sealed class ImagePainter
 
         rect = image.AspectRect(rect);
         var source = SourceOf(image.Sprite, out var texture, out var textureSize);
+        if (image.Type == ImageType.Sliced && image.Sprite is { HasBorder: true } sprite)
+        {
+            DrawSliced(image.SlicedBorder(rect, pixelsPerCanvasUnit), sprite.Border, rect, source, texture, textureSize, tint, screenHeight);
+            return;
+        }
         if (image.Type == ImageType.Filled && image.FillMethod is FillMethod.Radial90 or FillMethod.Radial180 or FillMethod.Radial360)
         {
             if (image.FillAmount > 0f)
@@ -47,6 +55,48 @@ internal sealed class ImagePainter
             source.X + (filled.XMax - rect.XMin) / rect.Width * source.Width,
             source.Y + (filled.YMax - rect.YMin) / rect.Height * source.Height);
         Rl.DrawTexturePro(texture, TopLeft(part, textureSize.Y), TopLeft(filled, screenHeight), Vector2.Zero, 0f, tint);
+    }
+
+    /// <summary>
+    /// Nine parts: corners at their screen size, edges stretched along them, the middle stretched both ways. The
+    /// part edges fall on whole pixels, so straight sides stay sharp.
+    /// </summary>
+    private static void DrawSliced(Vector4 border, Vector4 texels, Rect rect, Rect source, RlTexture texture, Vector2 textureSize, RlColor tint, float screenHeight)
+    {
+        Span<float> xs = stackalloc float[4];
+        Span<float> ys = stackalloc float[4];
+        Span<float> us = stackalloc float[4];
+        Span<float> vs = stackalloc float[4];
+        xs[0] = MathF.Round(rect.XMin);
+        xs[3] = MathF.Max(xs[0], MathF.Round(rect.XMax));
+        xs[1] = MathF.Min(xs[3], MathF.Round(rect.XMin + border.X));
+        xs[2] = MathF.Max(xs[1], MathF.Round(rect.XMax - border.Z));
+        ys[0] = MathF.Round(rect.YMin);
+        ys[3] = MathF.Max(ys[0], MathF.Round(rect.YMax));
+        ys[1] = MathF.Min(ys[3], MathF.Round(rect.YMin + border.Y));
+        ys[2] = MathF.Max(ys[1], MathF.Round(rect.YMax - border.W));
+        us[0] = source.XMin;
+        us[1] = source.XMin + texels.X;
+        us[2] = source.XMax - texels.Z;
+        us[3] = source.XMax;
+        vs[0] = source.YMin;
+        vs[1] = source.YMin + texels.Y;
+        vs[2] = source.YMax - texels.W;
+        vs[3] = source.YMax;
+        for (var row = 0; row < 3; row++)
+        {
+            for (var column = 0; column < 3; column++)
+            {
+                var to = Rect.MinMaxRect(xs[column], ys[row], xs[column + 1], ys[row + 1]);
+                if (to.Width <= 0f || to.Height <= 0f)
+                {
+                    continue;
+                }
+
+                var from = Rect.MinMaxRect(us[column], vs[row], us[column + 1], vs[row + 1]);
+                Rl.DrawTexturePro(texture, TopLeft(from, textureSize.Y), TopLeft(to, screenHeight), Vector2.Zero, 0f, tint);
+            }
+        }
     }
 
     /// <summary>A bottom-left rectangle in a space <paramref name="height"/> tall, as a top-left one.</summary>

@@ -131,7 +131,7 @@ internal sealed partial class UiDrawer : IDisposable
         switch (graphic)
         {
             case Image image:
-                _images.Draw(image, rect, Colors.ToLibrary(color), _screenHeight);
+                _images.Draw(image, rect, Colors.ToLibrary(color), _screenHeight, scale);
                 break;
             case Label label:
                 DrawLabel(label, rect, color, scale, focused);

@@ -10,6 +10,12 @@ public sealed class Texture2D : Texture
         Pixels = new Color32[Width * Height];
     }
 
+    /// <summary>
+    /// The window keeps smaller copies of the texture too and blends between them, so a picture drawn much
+    /// smaller than its texels (a finely drawn rounded corner) stays smooth instead of jagged.
+    /// </summary>
+    public bool Mipmaps { get; init; }
+
     /// <summary>The pixels row by row from the bottom; call <see cref="Apply"/> after changing them.</summary>
     public Color32[] Pixels { get; }
 

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Matinee.Engine;
 
 /// <summary>A sprite (or a plain colour) on a canvas, whole or filled part-way.</summary>
@@ -28,6 +30,9 @@ public sealed class Image : Graphic
     /// <summary>Keeps the sprite's proportions inside the rectangle.</summary>
     public bool PreserveAspect { get; set; }
 
+    /// <summary>Sliced images: a larger value draws the sprite's corners smaller (2 halves them).</summary>
+    public float PixelsPerUnitMultiplier { get; set; } = 1f;
+
     public override bool RaycastTarget { get; set; } = true;
 
     /// <summary>The part of <paramref name="rect"/> a linear fill shows; radial fills and simple images show all of it.</summary>
@@ -50,6 +55,34 @@ public sealed class Image : Graphic
             default:
                 return rect;
         }
+    }
+
+    /// <summary>
+    /// The sizes in pixels of the kept edges (left, bottom, right, top) of a sliced image drawn into
+    /// <paramref name="rect"/> at <paramref name="pixelsPerCanvasUnit"/>. A rectangle too small for both edges
+    /// shrinks all four alike, so round corners stay round (a short panel becomes a pill). Zero without a border.
+    /// </summary>
+    public Vector4 SlicedBorder(Rect rect, float pixelsPerCanvasUnit)
+    {
+        if (Sprite is not { HasBorder: true } sprite)
+        {
+            return Vector4.Zero;
+        }
+
+        var multiplier = PixelsPerUnitMultiplier > 1e-4f ? PixelsPerUnitMultiplier : 1f;
+        var border = sprite.Border * (sprite.UnitsPerTexel / multiplier * MathF.Max(0f, pixelsPerCanvasUnit));
+        var fit = 1f;
+        if (border.X + border.Z > rect.Width)
+        {
+            fit = rect.Width / (border.X + border.Z);
+        }
+
+        if (border.Y + border.W > rect.Height)
+        {
+            fit = MathF.Min(fit, rect.Height / (border.Y + border.W));
+        }
+
+        return border * MathF.Max(0f, fit);
     }
 
     /// <summary>The drawn rectangle after <see cref="PreserveAspect"/>: the sprite's proportions, centred.</summary>

@@ -5,13 +5,17 @@ namespace Matinee.Engine;
 /// <summary>A picture for images: a rectangle of a texture, with a pivot.</summary>
 public sealed class Sprite
 {
-    public Sprite(string name, Texture2D texture, Rect rect, Vector2 pivot, float pixelsPerUnit = 100f)
+    /// <summary>Texels per unit at which one texel covers one canvas unit.</summary>
+    public const float ReferencePixelsPerUnit = 100f;
+
+    public Sprite(string name, Texture2D texture, Rect rect, Vector2 pivot, float pixelsPerUnit = ReferencePixelsPerUnit, Vector4 border = default)
     {
         Name = name;
         Texture = texture;
         Rect = rect;
         Pivot = pivot;
-        PixelsPerUnit = pixelsPerUnit;
+        PixelsPerUnit = pixelsPerUnit > 0f ? pixelsPerUnit : ReferencePixelsPerUnit;
+        Border = Vector4.Max(border, Vector4.Zero);
     }
 
     public string Name { get; }
@@ -23,7 +27,19 @@ public sealed class Sprite
 
     public Vector2 Pivot { get; }
 
+    /// <summary>Texels per unit: a sprite of 400 lays four texels into each canvas unit, so it stays sharp when scaled up.</summary>
     public float PixelsPerUnit { get; }
+
+    /// <summary>
+    /// The texels at the left, bottom, right and top edges that a sliced image keeps at their size (its corners),
+    /// stretching only the parts between them.
+    /// </summary>
+    public Vector4 Border { get; }
+
+    public bool HasBorder => Border != Vector4.Zero;
+
+    /// <summary>Canvas units that one texel covers.</summary>
+    public float UnitsPerTexel => ReferencePixelsPerUnit / PixelsPerUnit;
 
     /// <summary>A sprite of the whole texture, pivot in the centre.</summary>
     public static Sprite Create(Texture2D texture, string? name = null)

@@ -34,15 +34,20 @@ public static class SpriteFactory
     public static Sprite RoundedRect(string name, int width, int height, float radius, Color color)
     {
         radius = MathF.Min(radius, MathF.Min(width, height) * 0.5f);
-        return FromCoverage(name, width, height, color, (x, y) =>
-        {
-            var qx = MathF.Abs(x - width * 0.5f) - width * 0.5f + radius;
-            var qy = MathF.Abs(y - height * 0.5f) - height * 0.5f + radius;
-            var outside = new Vector2(MathF.Max(qx, 0f), MathF.Max(qy, 0f)).Length();
-            var inner = MathF.Min(MathF.Max(qx, qy), 0f);
-            return -(outside + inner - radius);
-        });
+        return FromCoverage(name, width, height, color, (x, y) => RoundedInside(x, y, width, height, radius));
     }
+
+    /// <summary>Texels per canvas unit of the sliced panels: sharp up to four screen pixels per unit.</summary>
+    public const int PanelTexelsPerUnit = 4;
+
+    /// <summary>
+    /// A white rounded panel for sliced images: corners of <paramref name="radius"/> canvas units, drawn finely and
+    /// with smaller copies, so that it stays crisp at every size and screen scale.
+    /// </summary>
+    public static Sprite RoundedPanel(string name, float radius) => SlicedShape(name, radius, 0f);
+
+    /// <summary>The outline of a rounded panel, <paramref name="thickness"/> canvas units wide, for sliced images.</summary>
+    public static Sprite RoundedOutline(string name, float radius, float thickness) => SlicedShape(name, radius, MathF.Max(0.25f, thickness));
 
     /// <summary>A star with <paramref name="points"/> tips, pointing up.</summary>
     public static Sprite Star(string name, int size, Color color, int points = 5, float innerRatio = 0.45f)
@@ -105,6 +110,45 @@ public static class SpriteFactory
 
         texture.Apply();
         return Sprite.Create(texture, name);
+    }
+
+    // The corner takes radius texels and one straight texel more; two texels of straight middle lie between the corners.
+    private static Sprite SlicedShape(string name, float radius, float outline)
+    {
+        const int k = PanelTexelsPerUnit;
+        var corner = Math.Max(1, (int)MathF.Ceiling(MathF.Max(0.25f, radius) * k));
+        var side = (corner * 2) + 4;
+        var r = (float)corner;
+        var thickness = outline * k;
+        var texture = new Texture2D(side, side, name) { Mipmaps = true };
+        for (var y = 0; y < side; y++)
+        {
+            for (var x = 0; x < side; x++)
+            {
+                var inside = RoundedInside(x + 0.5f, y + 0.5f, side, side, r);
+                if (thickness > 0f)
+                {
+                    inside = MathF.Min(inside, thickness - inside);
+                }
+
+                var coverage = Math.Clamp(inside + 0.5f, 0f, 1f);
+                texture.Pixels[y * side + x] = Color.White.WithAlpha(coverage);
+            }
+        }
+
+        texture.Apply();
+        var border = new Vector4(corner + 1);
+        return new Sprite(name, texture, new Rect(0f, 0f, side, side), new Vector2(0.5f), Sprite.ReferencePixelsPerUnit * k, border);
+    }
+
+    /// <summary>Texels inside the edge of a rounded rectangle filling a width × height area (negative outside).</summary>
+    private static float RoundedInside(float x, float y, float width, float height, float radius)
+    {
+        var qx = MathF.Abs(x - width * 0.5f) - width * 0.5f + radius;
+        var qy = MathF.Abs(y - height * 0.5f) - height * 0.5f + radius;
+        var outside = new Vector2(MathF.Max(qx, 0f), MathF.Max(qy, 0f)).Length();
+        var inner = MathF.Min(MathF.Max(qx, qy), 0f);
+        return -(outside + inner - radius);
     }
 
     /// <summary>Fills with <paramref name="color"/> where the signed distance (pixels inside the edge) is positive, softened over one pixel.</summary>

@@ -19,7 +19,7 @@ public static partial class FrameworkContent
         rect.AnchoredPosition = new Vector2(0f, 60f);
         template.AddComponent<CanvasGroup>();
         var alert = template.AddComponent<Alert>();
-        Paint(Filling("Background", template.Transform), Shade, RoundedSprite).RaycastTarget = false;
+        Paint(Filling("Background", template.Transform), Shade, Rounded()).RaycastTarget = false;
         Write(Filling("Text", template.Transform), string.Empty, 32, Cream, bold: true);
         return alert;
     }

@@ -59,14 +59,14 @@ public static partial class FrameworkContent
         var shade = Filling("DeveloperLogin", parent);
         Paint(shade, Shade);
         var box = Element("Box", shade.Transform, Centre, Vector2.Zero, new Vector2(600f, 330f));
-        Paint(box, DevInk, RoundedSprite);
+        Paint(box, DevInk, Rounded());
         var top = new Vector2(0.5f, 1f);
         Write(Element("Heading", box.Transform, top, new Vector2(0f, -22f), new Vector2(560f, 50f)), "DEVELOPER LOGIN", 36, Gold, bold: true);
         message = Write(Element("Message", box.Transform, top, new Vector2(0f, -78f), new Vector2(560f, 64f)), DeveloperOptions.LOGIN_TEXT, 22, Cream);
         message.WordWrap = true;
 
         var fieldRect = Element("Password", box.Transform, top, new Vector2(0f, -152f), new Vector2(440f, 56f));
-        Paint(fieldRect, FieldBack, RoundedSprite);
+        Paint(fieldRect, FieldBack, Rounded());
         field = fieldRect.SceneObject.AddComponent<InputField>();
         field.ContentType = InputContentType.Password;
         field.CharacterLimit = 128;
@@ -90,7 +90,7 @@ public static partial class FrameworkContent
         const float rowGap = 6f;
         var height = 74f + (commands.Length * (rowHeight + rowGap)) + 12f;
         var box = Element("DeveloperPanel", parent, new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(330f, height));
-        Paint(box, DevInk, RoundedSprite);
+        Paint(box, DevInk, Rounded());
         var top = new Vector2(0.5f, 1f);
         Write(Element("Heading", box.Transform, top, new Vector2(0f, -14f), new Vector2(300f, 36f)), "DEVELOPER", 28, Gold, bold: true);
         Write(Element("Hint", box.Transform, top, new Vector2(0f, -46f), new Vector2(300f, 22f)), "F9 hides this panel", 16, Cream);

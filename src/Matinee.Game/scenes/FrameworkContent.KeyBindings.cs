@@ -18,7 +18,7 @@ public static partial class FrameworkContent
             var action = (InputAction)i;
             var y = -74f - i * KeyRowPitch;
             var row = Element("Row " + action, box, Top, new Vector2(0f, y), new Vector2(RowWidth, KeyRowPitch - 6f));
-            Paint(row, RowColor, Rounded(row.SizeDelta, 12f)).RaycastTarget = false;
+            Paint(row, RowColor, Rounded(12f)).RaycastTarget = false;
             Write(Element("Label", row.Transform, LeftMiddle, new Vector2(18f, 0f), new Vector2(300f, KeyRowPitch - 6f)), KeyNames.Of(action), 22, Cream, TextAnchor.MiddleLeft);
             buttons.Add(KeySlot(row.Transform, keys, action, 0, new Vector2(-190f, 0f)));
             buttons.Add(KeySlot(row.Transform, keys, action, 1, new Vector2(-8f, 0f)));

@@ -38,7 +38,7 @@ public static partial class FrameworkContent
         var panel = Filling("Panel", canvas.Transform);
         Paint(panel, Shade);
         var box = Element("Box", panel.Transform, Centre, Vector2.Zero, new Vector2(620f, 660f));
-        Paint(box, Ink, Rounded(box.SizeDelta, 28f));
+        Paint(box, Ink, Rounded(28f));
         box.SceneObject.AddComponent<FitToParent>();
         var top = new Vector2(0.5f, 1f);
         Write(Element("Heading", box.Transform, top, new Vector2(0f, -24f), new Vector2(560f, 56f)), "PAUSED", 44, Gold, bold: true);
@@ -74,7 +74,8 @@ public static partial class FrameworkContent
         var rect = RectTransform.Of(template);
         rect.SizeDelta = new Vector2(80f, 56f);
         var image = template.AddComponent<Image>();
-        image.Sprite = RoundedSprite;
+        image.Sprite = Rounded();
+        image.Type = ImageType.Sliced;
         image.Color = Curtain;
         template.AddComponent<Button>().TargetGraphic = image;
         Write(Filling("Number", template.Transform), "00", 26, Cream, bold: true);
@@ -86,7 +87,7 @@ public static partial class FrameworkContent
         var shade = Filling("ConfirmClearData", parent);
         Paint(shade, Shade);
         var box = Element("Box", shade.Transform, Centre, Vector2.Zero, new Vector2(640f, 300f));
-        Paint(box, Ink, Rounded(box.SizeDelta, 28f));
+        Paint(box, Ink, Rounded(28f));
         var top = new Vector2(0.5f, 1f);
         Write(Element("Question", box.Transform, top, new Vector2(0f, -30f), new Vector2(600f, 50f)), "Clear all data and restart?", 34, Gold, bold: true);
         var note = Write(Element("Note", box.Transform, top, new Vector2(0f, -90f), new Vector2(580f, 70f)), "Money, coins, settings and the tutorial start over. What you bought in the cinemas stays.", 22, Cream);

@@ -91,7 +91,7 @@ public static partial class FrameworkContent
         var shade = Filling("Shade", canvas.Transform);
         Paint(shade, ResultShade);
         var panel = Element("Box", shade.Transform, Centre, Vector2.Zero, size);
-        Paint(panel, Ink, Rounded(size, 28f));
+        Paint(panel, Ink, Rounded(28f));
         panel.SceneObject.AddComponent<FitToParent>();
         box = panel.Transform;
         shade.SceneObject.SetActive(false);

@@ -49,7 +49,7 @@ public static partial class FrameworkContent
     private static Transform SettingsBox(Transform page, string heading, float height)
     {
         var box = Element("Box", page, Centre, Vector2.Zero, new Vector2(780f, height));
-        Paint(box, Ink, Rounded(box.SizeDelta, 28f));
+        Paint(box, Ink, Rounded(28f));
         box.SceneObject.AddComponent<FitToParent>();
         Write(Element("Heading", box.Transform, Top, new Vector2(0f, -16f), new Vector2(700f, 52f)), heading, 40, Gold, bold: true);
         return box.Transform;
@@ -59,7 +59,7 @@ public static partial class FrameworkContent
     private static OptionStepper StepperRow(Transform box, string name, string caption, float y, string[] options)
     {
         var row = Element(name, box, Top, new Vector2(0f, y), new Vector2(RowWidth, RowHeight));
-        var back = Paint(row, RowColor, Rounded(row.SizeDelta, 12f));
+        var back = Paint(row, RowColor, Rounded(12f));
         var button = row.SceneObject.AddComponent<Button>();
         button.TargetGraphic = back;
         Write(Element("Label", row.Transform, LeftMiddle, new Vector2(18f, 0f), new Vector2(400f, RowHeight)), caption, 22, Cream, TextAnchor.MiddleLeft);
@@ -74,7 +74,7 @@ public static partial class FrameworkContent
     private static Button ArrowButton(Transform row, string name, Vector2 position, string arrow)
     {
         var rect = Element(name, row, RightMiddle, position, new Vector2(40f, 30f));
-        var image = Paint(rect, Wood, Rounded(rect.SizeDelta, 10f));
+        var image = Paint(rect, Wood, Rounded(10f));
         var button = rect.SceneObject.AddComponent<Button>();
         button.TargetGraphic = image;
         Write(Filling("Arrow", rect.Transform), arrow, 18, Cream);
@@ -85,7 +85,7 @@ public static partial class FrameworkContent
     private static (Slider Slider, Label Value) SliderRow(Transform box, string name, string caption, float y)
     {
         var row = Element(name, box, Top, new Vector2(0f, y), new Vector2(RowWidth, RowHeight));
-        Paint(row, RowColor, Rounded(row.SizeDelta, 12f)).RaycastTarget = false;
+        Paint(row, RowColor, Rounded(12f)).RaycastTarget = false;
         row.SceneObject.AddComponent<MenuRow>();
         Write(Element("Label", row.Transform, LeftMiddle, new Vector2(18f, 0f), new Vector2(300f, RowHeight)), caption, 22, Cream, TextAnchor.MiddleLeft);
         var track = Element("Slider", row.Transform, RightMiddle, new Vector2(-96f, 0f), new Vector2(180f, 14f));

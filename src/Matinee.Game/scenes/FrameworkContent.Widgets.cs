@@ -51,6 +51,11 @@ public static partial class FrameworkContent
         var image = rect.SceneObject.AddComponent<Image>();
         image.Color = color;
         image.Sprite = sprite;
+        if (sprite is { HasBorder: true })
+        {
+            image.Type = ImageType.Sliced;
+        }
+
         return image;
     }
 
@@ -70,7 +75,7 @@ public static partial class FrameworkContent
     private static Button MakeButton(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string caption, Action? onClick, Color? color = null)
     {
         var rect = Element(name, parent, anchor, position, size);
-        var image = Paint(rect, color ?? Curtain, Rounded(size));
+        var image = Paint(rect, color ?? Curtain, Rounded());
         var button = rect.SceneObject.AddComponent<Button>();
         button.TargetGraphic = image;
         Write(Filling("Caption", rect.Transform), caption, 26, Cream, bold: true);
@@ -82,15 +87,9 @@ public static partial class FrameworkContent
         return button;
     }
 
-    private static Sprite RoundedSprite => _roundedSprite ??= SpriteFactory.RoundedRect("Rounded", 64, 64, 14f, Color.White);
-
-    private static Sprite? _roundedSprite;
-
-    /// <summary>A rounded rectangle drawn for one size, so that its corners stay round however wide the element is.</summary>
-    private static Sprite Rounded(Vector2 size, float radius = 16f) => RoundedSprites.For(size, radius);
+    /// <summary>A panel with corners of <paramref name="radius"/> canvas units that stay round and sharp at any size.</summary>
+    private static Sprite Rounded(float radius = 14f) => RoundedSprites.Panel(radius);
 
     /// <summary>A fully rounded bar for labels that sit over the game.</summary>
-    private static Sprite PillSprite => _pillSprite ??= SpriteFactory.RoundedRect("Pill", 200, 50, 24f, Color.White);
-
-    private static Sprite? _pillSprite;
+    private static Sprite PillSprite => RoundedSprites.Pill;
 }

@@ -38,7 +38,7 @@ public static partial class FrameworkContent
 
         var banner = Element("NotificationBG", root, new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(0f, 100f));
         banner.Pivot = new Vector2(0.5f, 1f);
-        Paint(banner, Curtain, RoundedSprite).RaycastTarget = false;
+        Paint(banner, Curtain, Rounded()).RaycastTarget = false;
         var bannerText = Write(Filling("NotificationText", banner.Transform), string.Empty, 40, Cream, bold: true);
         var fade = banner.SceneObject.AddComponent<WidthFade>();
         fade.graphic = bannerText;

@@ -1,28 +1,43 @@
 /// <summary>
-/// Rounded rectangles made for one size each (at half resolution): the one square sprite stretched over a wide
-/// button would give it pointed ends. Sprites of the same size and radius are shared.
+/// The rounded panels of the interface, one sliced sprite per corner radius: their corners keep their size at every
+/// width and height and are drawn finely enough to stay sharp on large screens. Sprites of one radius are shared.
 /// </summary>
 public static class RoundedSprites
 {
-    private static readonly Dictionary<(int Width, int Height, int Radius), Sprite> BySize = new();
+    /// <summary>A radius that no panel reaches: a panel of it is a pill, rounded fully at its short ends.</summary>
+    public const float PillRadius = 64f;
+
+    private static readonly Dictionary<(int Radius, int Outline), Sprite> ByRadius = new();
 
     static RoundedSprites() => MARLOK.StaticState.Register(static () =>
     {
-        lock (BySize)
+        lock (ByRadius)
         {
-            BySize.Clear();
+            ByRadius.Clear();
         }
     });
 
-    public static Sprite For(Vector2 size, float radius)
+    /// <summary>A filled panel with corners of <paramref name="radius"/> canvas units.</summary>
+    public static Sprite Panel(float radius) => Get(radius, 0f);
+
+    /// <summary>A fully rounded bar, whatever its size.</summary>
+    public static Sprite Pill => Get(PillRadius, 0f);
+
+    /// <summary>The outline of a panel with corners of <paramref name="radius"/>, <paramref name="thickness"/> wide.</summary>
+    public static Sprite Outline(float radius, float thickness) => Get(radius, thickness);
+
+    private static Sprite Get(float radius, float thickness)
     {
-        var key = (Math.Max(2, (int)(size.X / 2f)), Math.Max(2, (int)(size.Y / 2f)), Math.Max(1, (int)(radius / 2f)));
-        lock (BySize)
+        // Keyed in quarter units, the finest step the sprites resolve.
+        var key = (Math.Max(1, (int)MathF.Round(radius * 4f)), (int)MathF.Round(thickness * 4f));
+        lock (ByRadius)
         {
-            if (!BySize.TryGetValue(key, out var sprite))
+            if (!ByRadius.TryGetValue(key, out var sprite))
             {
-                sprite = SpriteFactory.RoundedRect("Rounded " + key.Item1 + "x" + key.Item2, key.Item1, key.Item2, key.Item3, Color.White);
-                BySize.Add(key, sprite);
+                sprite = key.Item2 == 0
+                    ? SpriteFactory.RoundedPanel("Rounded " + key.Item1, key.Item1 / 4f)
+                    : SpriteFactory.RoundedOutline("Outline " + key.Item1 + "/" + key.Item2, key.Item1 / 4f, key.Item2 / 4f);
+                ByRadius.Add(key, sprite);
             }
 
             return sprite;
