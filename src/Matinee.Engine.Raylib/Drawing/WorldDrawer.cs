@@ -32,12 +32,20 @@ internal sealed partial class WorldDrawer : IDisposable
     /// <summary>Meshes drawn in the last call, for benchmarks and tests.</summary>
     public int MeshesDrawn { get; private set; }
 
-    /// <summary>Draws what <paramref name="camera"/> sees into the current target, which has the given size in pixels.</summary>
+    /// <summary>
+    /// Draws what <paramref name="camera"/> sees into the current target, which has the given size in pixels, within
+    /// the part of it that the camera's <see cref="Camera.Rect"/> gives.
+    /// </summary>
     public void Draw(World world, Camera camera, int width, int height)
     {
         var t = camera.Transform;
-        var shapeWidth = camera.AspectFromScreen ? world.Screen.Width : width;
-        var shapeHeight = camera.AspectFromScreen ? world.Screen.Height : height;
+        var part = camera.Rect;
+        var viewX = (int)MathF.Round(part.X * width);
+        var viewY = (int)MathF.Round(part.Y * height);
+        var viewWidth = Math.Max(1, (int)MathF.Round(part.Width * width));
+        var viewHeight = Math.Max(1, (int)MathF.Round(part.Height * height));
+        var shapeWidth = camera.AspectFromScreen ? world.Screen.Width : viewWidth;
+        var shapeHeight = camera.AspectFromScreen ? world.Screen.Height : viewHeight;
         _view = CameraView.Create(t.Position, t.Rotation, camera.FieldOfView, camera.NearClipPlane, camera.FarClipPlane, shapeWidth, shapeHeight);
         if (camera.HasClipPlane)
         {
@@ -54,6 +62,7 @@ internal sealed partial class WorldDrawer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetMatrixProjection(Handedness.ToLibraryLayout(_view.Projection));
         Rlgl.SetMatrixModelView(Handedness.ToLibraryLayout(_view.View));
+        Rlgl.Viewport(viewX, viewY, viewWidth, viewHeight);
         Rlgl.EnableDepthTest();
 
         var sun = Handedness.ToLibrary(_lighting.Direction);
@@ -69,6 +78,7 @@ internal sealed partial class WorldDrawer : IDisposable
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
+        Rlgl.Viewport(0, 0, width, height);
         _camera = null;
         Rlgl.SetMatrixProjection(savedProjection);
         Rlgl.SetMatrixModelView(savedModelView);

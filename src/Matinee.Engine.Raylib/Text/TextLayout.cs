@@ -11,6 +11,13 @@ internal sealed class TextLayout
 {
     public const float LineHeightFactor = 1.2f;
 
+    /// <summary>
+    /// How far below the top of a line the middle of its capitals and digits lies, in parts of the pixel size (the
+    /// shipped font's ascent, descent and cap height): middle-aligned text centres on it, so a caption sits in the
+    /// middle of its button instead of a little high.
+    /// </summary>
+    public const float CapsMiddle = 0.484f;
+
     private readonly List<int> _lineStarts = new();
     private readonly List<float> _lineWidths = new();
     private byte[] _bytes = new byte[64];
@@ -74,7 +81,8 @@ internal sealed class TextLayout
     /// <summary>Where the top of the first line goes for this alignment.</summary>
     public float VerticalStart(RlRect box, TextAnchor alignment) => alignment switch
     {
-        TextAnchor.MiddleLeft or TextAnchor.MiddleCenter or TextAnchor.MiddleRight => box.Y + (box.Height - Height) * 0.5f,
+        TextAnchor.MiddleLeft or TextAnchor.MiddleCenter or TextAnchor.MiddleRight
+            => box.Y + (box.Height * 0.5f) - (Math.Max(0, LineCount - 1) * LineHeight * 0.5f) - (CapsMiddle * _pixelSize),
         TextAnchor.LowerLeft or TextAnchor.LowerCenter or TextAnchor.LowerRight => box.Y + box.Height - Height,
         _ => box.Y,
     };

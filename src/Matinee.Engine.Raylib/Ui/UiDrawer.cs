@@ -1,10 +1,8 @@
-using System.Numerics;
-
 namespace Matinee.Engine.Raylib;
 
 /// <summary>
-/// Draws the interface over the 3D picture: world-space canvases (price tags, bubbles) turned to face
-/// the camera, far ones first; then the screen-space canvases in their order; then the immediate-mode
+/// Draws the interface over the 3D picture: world-space canvases (price tags, bubbles) facing the viewer,
+/// far ones first and within their camera's part of the screen; then the screen-space canvases in their order; then the immediate-mode
 /// overlay, the full-screen overlays of the platform services and the floating joystick.
 /// </summary>
 internal sealed partial class UiDrawer : IDisposable
@@ -27,7 +25,7 @@ internal sealed partial class UiDrawer : IDisposable
     }
 
     /// <summary>Draws the interface for a screen of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
-    public void Draw(World world, CameraView? view, int width, int height)
+    public void Draw(World world, int width, int height)
     {
         _screenHeight = height;
         var ui = world.Ui;
@@ -35,11 +33,7 @@ internal sealed partial class UiDrawer : IDisposable
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
-        if (view is { } cameraView)
-        {
-            DrawWorldCanvases(ui.DrawList, cameraView);
-        }
-
+        DrawWorldCanvases(ui, ui.DrawList);
         DrawScreenCanvases(ui.DrawList, ui.FocusedField);
 
         world.RunGui();
@@ -67,14 +61,14 @@ internal sealed partial class UiDrawer : IDisposable
                 continue;
             }
 
-            var scale = item.Graphic.Transform.LossyScale.Y;
-            DrawGraphic(item.Graphic, item.ScreenRect, item.Color, scale, focused);
+            DrawGraphic(item.Graphic, item.ScreenRect, item.Color, item.Scale, focused);
         }
     }
 
-    private void DrawWorldCanvases(IReadOnlyList<UiDrawItem> items, in CameraView view)
+    /// <summary>World-space canvases (placed on the screen by the interface), whole canvases far to near, each within its camera's part of the screen.</summary>
+    private void DrawWorldCanvases(UiSystem ui, IReadOnlyList<UiDrawItem> items)
     {
-        // Items of one canvas follow each other; draw whole canvases far to near.
+        // Items of one canvas follow each other.
         _worldCanvases.Clear();
         for (var i = 0; i < items.Count;)
         {
@@ -85,44 +79,39 @@ internal sealed partial class UiDrawer : IDisposable
                 i++;
             }
 
-            if (!items[start].IsWorldSpace)
+            if (items[start].IsWorldSpace && items[start].Depth > 0f)
             {
-                continue;
+                _worldCanvases.Add((items[start].Depth, start, i - start));
             }
+        }
 
-            view.WorldToWindow(canvas.Transform.Position, out _, out var depth);
-            if (depth > 0f)
-            {
-                _worldCanvases.Add((depth, start, i - start));
-            }
+        if (_worldCanvases.Count == 0)
+        {
+            return;
         }
 
         _worldCanvases.Sort(FarthestFirst.Instance);
-        Span<Vector3> corners = stackalloc Vector3[4];
+        Camera? clipped = null;
         for (var c = 0; c < _worldCanvases.Count; c++)
         {
             var (_, start, count) = _worldCanvases[c];
+            var camera = ui.CameraOf(items[start].Canvas);
+            if (camera != clipped && camera is not null)
+            {
+                Rlgl.DrawRenderBatchActive();
+                var part = ImagePainter.TopLeft(camera.PixelRect, _screenHeight);
+                Rl.BeginScissorMode((int)part.X, (int)part.Y, (int)MathF.Ceiling(part.Width), (int)MathF.Ceiling(part.Height));
+                clipped = camera;
+            }
+
             for (var i = start; i < start + count; i++)
             {
                 var item = items[i];
-                var rectTransform = item.Graphic.RectTransform;
-                rectTransform.GetWorldCorners(corners);
-                var center = (corners[0] + corners[2]) * 0.5f;
-                if (!view.WorldToWindow(center, out var pixel, out var depth) || depth <= 0f)
-                {
-                    continue;
-                }
-
-                var perUnit = view.PixelsPerUnitAt(depth);
-                var width = Vector3.Distance(corners[0], corners[3]) * perUnit;
-                var height = Vector3.Distance(corners[0], corners[1]) * perUnit;
-                var localHeight = rectTransform.Rect.Height;
-                var pixelsPerCanvasUnit = localHeight > 1e-4f ? height / localHeight : item.Graphic.Transform.LossyScale.Y * perUnit;
-                var screenCenter = new Vector2(pixel.X, _screenHeight - pixel.Y);
-                var rect = new Rect(screenCenter.X - width * 0.5f, screenCenter.Y - height * 0.5f, width, height);
-                DrawGraphic(item.Graphic, rect, item.Color, pixelsPerCanvasUnit, null);
+                DrawGraphic(item.Graphic, item.ScreenRect, item.Color, item.Scale, null);
             }
         }
+
+        Rl.EndScissorMode();
     }
 
     /// <summary>Draws one element into a bottom-left screen rectangle; <paramref name="scale"/> is pixels per canvas unit.</summary>

@@ -69,7 +69,6 @@ public sealed partial class GameWindow
         }
 
         var cleared = false;
-        Camera? screenCamera = null;
         for (var i = 0; i < cameras.Count; i++)
         {
             var camera = cameras[i];
@@ -85,7 +84,6 @@ public sealed partial class GameWindow
             }
 
             _worldDrawer.Draw(_world, camera, _world.Screen.Width, _world.Screen.Height);
-            screenCamera = camera;
         }
 
         if (!cleared)
@@ -93,17 +91,7 @@ public sealed partial class GameWindow
             Rl.ClearBackground(new RlColor(24, 24, 30, 255));
         }
 
-        // World-space canvases are seen through the main camera, or the last camera drawn to the screen.
-        var main = Camera.Main;
-        var uiCamera = main is not null && main.TargetTexture is null ? main : screenCamera;
-        CameraView? uiView = null;
-        if (uiCamera is not null)
-        {
-            var t = uiCamera.Transform;
-            uiView = CameraView.Create(t.Position, t.Rotation, uiCamera.FieldOfView, uiCamera.NearClipPlane, uiCamera.FarClipPlane, _world.Screen.Width, _world.Screen.Height);
-        }
-
-        _uiDrawer.Draw(_world, uiView, _world.Screen.Width, _world.Screen.Height);
+        _uiDrawer.Draw(_world, _world.Screen.Width, _world.Screen.Height);
         Rlgl.DrawRenderBatchActive();
     }
 

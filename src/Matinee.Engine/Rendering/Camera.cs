@@ -46,11 +46,25 @@ public sealed partial class Camera : Behaviour
     /// <summary>Layers the camera draws, one bit per layer; all by default.</summary>
     public int CullingMask { get; set; } = -1;
 
-    public int PixelWidth => TargetTexture?.Width ?? World.Screen.Width;
+    /// <summary>The width in pixels of the part of the target the camera draws into (<see cref="Rect"/>).</summary>
+    public int PixelWidth => Math.Max(1, (int)MathF.Round(PixelRect.Width));
 
-    public int PixelHeight => TargetTexture?.Height ?? World.Screen.Height;
+    /// <summary>The height in pixels of the part of the target the camera draws into (<see cref="Rect"/>).</summary>
+    public int PixelHeight => Math.Max(1, (int)MathF.Round(PixelRect.Height));
 
-    public float Aspect => AspectFromScreen ? World.Screen.Width / (float)World.Screen.Height : PixelWidth / (float)PixelHeight;
+    public float Aspect
+    {
+        get
+        {
+            if (AspectFromScreen)
+            {
+                return World.Screen.Width / (float)World.Screen.Height;
+            }
+
+            var pixels = PixelRect;
+            return pixels.Width / pixels.Height;
+        }
+    }
 
     /// <summary>The first enabled camera tagged "MainCamera", else the first enabled camera; null when there is none.</summary>
     public static Camera? Main => World.CurrentOrNull?.Rendering.FindMainCamera();
@@ -90,7 +104,8 @@ public sealed partial class Camera : Behaviour
     public Vector3 WorldToScreenPoint(Vector3 world)
     {
         var viewport = WorldToViewportPoint(world);
-        return new Vector3(viewport.X * PixelWidth, viewport.Y * PixelHeight, viewport.Z);
+        var pixels = PixelRect;
+        return new Vector3(pixels.X + viewport.X * pixels.Width, pixels.Y + viewport.Y * pixels.Height, viewport.Z);
     }
 
     /// <summary>A world point in viewport units: (0, 0) bottom-left, (1, 1) top-right; z is its distance in front.</summary>
@@ -133,6 +148,7 @@ public sealed partial class Camera : Behaviour
         Depth = other.Depth;
         TargetTexture = other.TargetTexture;
         AspectFromScreen = other.AspectFromScreen;
+        Rect = other.Rect;
     }
 
     internal override void EngineEnable() => World.Rendering.Add(this);
@@ -141,8 +157,9 @@ public sealed partial class Camera : Behaviour
 
     private Vector3 ScreenToViewDirection(float x, float y)
     {
-        var ndcX = x / PixelWidth * 2f - 1f;
-        var ndcY = y / PixelHeight * 2f - 1f;
+        var pixels = PixelRect;
+        var ndcX = (x - pixels.X) / pixels.Width * 2f - 1f;
+        var ndcY = (y - pixels.Y) / pixels.Height * 2f - 1f;
         var yScale = YScale;
         return new Vector3(ndcX * Aspect / yScale, ndcY / yScale, 1f);
     }

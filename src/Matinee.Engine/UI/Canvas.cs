@@ -106,6 +106,22 @@ public sealed class Canvas : Behaviour
         }
     }
 
+    /// <summary>
+    /// World space: the smallest text of the canvas is drawn at least this many pixels tall on a screen 720 pixels
+    /// high (more on taller screens and at a larger interface scale, never less): a far canvas grows about its pivot
+    /// instead of shrinking further. 0 lets the distance alone decide.
+    /// </summary>
+    public float MinimumTextPixels { get; set; }
+
+    /// <summary>World space: the alpha of a canvas that had to grow to twice its size for its text; it fades in between.</summary>
+    public float EnlargedAlpha { get; set; } = 1f;
+
+    /// <summary>
+    /// World space: the canvas keeps clear of the other canvases that do: where two would overlap on the screen, the
+    /// farther one moves up until it no longer does, so that price tags never cover each other.
+    /// </summary>
+    public bool KeepApart { get; set; }
+
     /// <summary>The camera a world-space canvas is seen through (for hit tests and screen rectangles); null uses the main camera.</summary>
     public Camera? WorldCamera { get; set; }
 

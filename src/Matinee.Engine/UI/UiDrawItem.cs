@@ -2,7 +2,8 @@ namespace Matinee.Engine;
 
 /// <summary>
 /// One graphic to draw this frame, in drawing order: its canvas, its rectangle in screen pixels (bottom-left
-/// origin; world-space canvases leave it empty, use the element's world corners) and its final colour
-/// (canvas-group alpha and control tint applied).
+/// origin), its final colour (canvas-group alpha, control tint and a far canvas's fade applied), the screen pixels
+/// per canvas unit it is drawn at (text and rounded corners are sized by it) and, on a world-space canvas, the
+/// canvas's distance in front of its camera (0 or less: behind it, not drawn).
 /// </summary>
-public readonly record struct UiDrawItem(Graphic Graphic, Canvas Canvas, Rect ScreenRect, Color Color, bool IsWorldSpace);
+public readonly record struct UiDrawItem(Graphic Graphic, Canvas Canvas, Rect ScreenRect, Color Color, bool IsWorldSpace, float Scale = 1f, float Depth = 0f);

@@ -142,7 +142,10 @@ public sealed partial class UiSystem
         }
     }
 
-    /// <summary>Fills <see cref="DrawList"/> with every visible graphic in drawing order; the window calls it before drawing.</summary>
+    /// <summary>
+    /// Fills <see cref="DrawList"/> with every visible graphic in drawing order, world-space ones placed on the screen
+    /// through their camera; the window calls it before drawing.
+    /// </summary>
     public void PrepareDraw()
     {
         RefreshCanvases();
@@ -150,11 +153,20 @@ public sealed partial class UiSystem
         for (var i = 0; i < _canvases.Count; i++)
         {
             var canvas = _canvases[i];
-            if (canvas.IsRootCanvas)
+            if (!canvas.IsRootCanvas)
             {
-                CollectBranch(canvas.Transform, canvas, 1f);
+                continue;
+            }
+
+            var start = _drawList.Count;
+            CollectBranch(canvas.Transform, canvas, 1f);
+            if (canvas.RenderMode == CanvasRenderMode.WorldSpace && _drawList.Count > start)
+            {
+                LayOutWorldCanvas(canvas, start, _drawList.Count - start);
             }
         }
+
+        KeepCanvasesApart();
     }
 
     private void CollectBranch(Transform node, Canvas canvas, float alpha)
@@ -191,7 +203,7 @@ public sealed partial class UiSystem
             color = color.WithAlpha(color.A * alpha);
             var worldSpace = canvas.RenderMode == CanvasRenderMode.WorldSpace;
             var rect = worldSpace ? default : g.RectTransform.GetScreenRect();
-            _drawList.Add(new UiDrawItem(g, canvas, rect, color, worldSpace));
+            _drawList.Add(new UiDrawItem(g, canvas, rect, color, worldSpace, worldSpace ? 1f : g.Transform.LossyScale.Y));
         }
 
         var children = node.Children;

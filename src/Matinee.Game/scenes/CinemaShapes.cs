@@ -39,7 +39,16 @@ internal static class CinemaShapes
         return trigger;
     }
 
-    /// <summary>A flat coloured mark lying on the floor.</summary>
+    /// <summary>How high a floor mark lies over the floor; a mark on a mark lies one more layer up.</summary>
+    public const float MarkLayer = 0.006f;
+
+    /// <summary>
+    /// A flat coloured mark lying on the floor: a plane without sides (a thin box's sides would draw as broken dark
+    /// lines along its edges), a layer above the floor's tiles.
+    /// </summary>
     public static SceneObject FloorMark(Transform parent, string name, Vector3 localPosition, Vector2 size, Color color)
-        => Part(parent, name, PrimitiveMesh.Cube, localPosition + new Vector3(0f, 0.01f, 0f), new Vector3(size.X, 0.02f, size.Y), color);
+        => Part(parent, name, PrimitiveMesh.Plane, localPosition + new Vector3(0f, 2f * MarkLayer, 0f), new Vector3(size.X / PlaneSize, 1f, size.Y / PlaneSize), color);
+
+    /// <summary>The side of the plane primitive, in metres.</summary>
+    public const float PlaneSize = 10f;
 }

@@ -38,7 +38,7 @@ public static partial class FrameworkContent
     /// <summary>An invisible area over the level label; holding it counts towards the login.</summary>
     private static Button? BuildHoldArea(SceneContext context)
     {
-        var label = context.Canvas?.Transform.Find("LevelBack");
+        var label = context.Hud?.centre?.Transform.Find(LevelBackName);
         if (label is null)
         {
             context.World.Log.Warning("The HUD has no level label to hide the developer login under; F10 still opens it.");

@@ -49,7 +49,7 @@ public static partial class FrameworkContent
     private static void BuildProps(Transform root, CinemaPalette palette)
     {
         BuildTiles(root, palette);
-        Shape("EntranceCarpet", root, PrimitiveMesh.Cube, new Vector3(0f, 0.01f, -9.5f), new Vector3(3f, 0.02f, 5f), palette.Accent);
+        CinemaShapes.FloorMark(root, "EntranceCarpet", new Vector3(0f, 0f, -9.5f), new Vector2(3f, 5f), palette.Accent);
         Plant(root, new Vector3(-7.5f, 0f, -11.2f), palette);
         Plant(root, new Vector3(7.5f, 0f, -11.2f), palette);
         Plant(root, new Vector3(-13.2f, 0f, 4.6f), palette);
@@ -58,7 +58,7 @@ public static partial class FrameworkContent
         Bench(root, new Vector3(10f, 0f, -11.3f), palette);
     }
 
-    /// <summary>The darker half of the checker, thinner than any floor mark so marks and carpets always lie on top.</summary>
+    /// <summary>The darker half of the checker: flat tiles one layer over the floor, so marks and carpets always lie on top.</summary>
     private static void BuildTiles(Transform root, CinemaPalette palette)
     {
         var shade = new Color(palette.Floor.R * TileShade, palette.Floor.G * TileShade, palette.Floor.B * TileShade);
@@ -71,7 +71,7 @@ public static partial class FrameworkContent
             {
                 var x = MinX + ((column + 0.5f) * TileSize);
                 var z = MinZ + ((row + 0.5f) * TileSize);
-                Shape("Tile", tiles.Transform, PrimitiveMesh.Cube, new Vector3(x, 0.002f, z), new Vector3(TileSize, 0.004f, TileSize), shade);
+                Shape("Tile", tiles.Transform, PrimitiveMesh.Plane, new Vector3(x, CinemaShapes.MarkLayer, z), new Vector3(TileSize / CinemaShapes.PlaneSize, 1f, TileSize / CinemaShapes.PlaneSize), shade);
             }
         }
     }

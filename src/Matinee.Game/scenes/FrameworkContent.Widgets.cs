@@ -11,13 +11,6 @@ public static partial class FrameworkContent
     private static readonly Color Shade = new(0.05f, 0.03f, 0.04f, 0.72f);
     private static readonly Color HudBack = new(0.06f, 0.04f, 0.05f, 0.55f);
 
-    // The sprites are made once per run; a fresh world makes its own.
-    static FrameworkContent() => StaticState.Register(static () =>
-    {
-        _roundedSprite = null;
-        _pillSprite = null;
-    });
-
     /// <summary>A screen-space canvas at the root, laid out for 1280 x 720 and drawn in sorting order.</summary>
     private static Canvas ScreenCanvas(string name, int sortingOrder)
     {

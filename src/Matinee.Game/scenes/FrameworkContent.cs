@@ -20,9 +20,13 @@ public static partial class FrameworkContent
         context.PauseMenu = pause;
         BuildSettings(context.World, title, pause, groups.Music, groups.Effects);
         BuildCamera(context);
+        context.Hud!.gameCamera = context.MainCamera!.GetComponent<Camera>();
         BuildLevels(context);
         levels.allLevels = context.Levels.ToArray();
     }
+
+    /// <summary>The level label's chip on the bar, where the developer login hides.</summary>
+    public const string LevelBackName = "LevelBack";
 
     private static void BuildGameController(SceneContext context)
     {
@@ -31,14 +35,15 @@ public static partial class FrameworkContent
         context.Canvas = canvas.SceneObject;
         var root = canvas.Transform;
 
-        // A dark pill under the level label keeps it legible over the pale lobby floor.
-        var levelBack = Element("LevelBack", root, new Vector2(0.5f, 1f), new Vector2(0f, -18f), new Vector2(200f, 50f));
-        Paint(levelBack, HudBack, PillSprite).RaycastTarget = false;
-        var levelLabel = Write(Element("LevelText", root, new Vector2(0.5f, 1f), new Vector2(0f, -19f), new Vector2(320f, 48f)), "LEVEL 1", 32, Cream, bold: true);
+        BuildHud(context, canvas);
+        var levelBack = AddHudItem(context, HudRow.Centre, LevelBackName, 150f);
+        Paint(levelBack, ChipBack, PillSprite).RaycastTarget = false;
+        var levelLabel = Write(Filling("LevelText", levelBack.Transform), "LEVEL 1", 24, Cream, bold: true);
 
-        var banner = Element("NotificationBG", root, new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(0f, 100f));
-        banner.Pivot = new Vector2(0.5f, 1f);
-        Paint(banner, Curtain, Rounded()).RaycastTarget = false;
+        // The banner rises over the street at the bottom, well clear of the halls and the player.
+        var banner = Element("NotificationBG", root, new Vector2(0.5f, 0f), new Vector2(0f, 96f), new Vector2(0f, 100f));
+        banner.Pivot = new Vector2(0.5f, 0f);
+        Paint(banner, Curtain, Rounded(24f)).RaycastTarget = false;
         var bannerText = Write(Filling("NotificationText", banner.Transform), string.Empty, 40, Cream, bold: true);
         var fade = banner.SceneObject.AddComponent<WidthFade>();
         fade.graphic = bannerText;

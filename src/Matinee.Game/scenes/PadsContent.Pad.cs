@@ -11,19 +11,21 @@ public static partial class PadsContent
     /// <summary>Metres per canvas unit of a price tag: a little smaller than the sign's lettering, so tags hide less of the floor.</summary>
     private const float TagScale = 0.0082f;
 
-    private static readonly Vector2 TagSize = new(200f, 170f);
-    private static readonly Vector2 BarSize = new(166f, 16f);
-    private static readonly Color TagBack = new(0.12f, 0.08f, 0.08f, 0.85f);
+    /// <summary>Price tags (and other world text) are never drawn smaller than this at 1280 × 720; far ones grow and fade instead.</summary>
+    public const float MinimumTagTextPixels = 14f;
+
+    private static readonly Vector2 TagSize = new(220f, 172f);
+    private static readonly Vector2 BarSize = new(190f, 12f);
+    private static readonly Color TagBack = new(0.12f, 0.08f, 0.08f, 0.88f);
     private static readonly Color TagText = new(1f, 0.96f, 0.88f);
-    private static readonly Color RingBack = new(1f, 1f, 1f, 0.18f);
+    private static readonly Color RingBack = new(1f, 1f, 1f, 0.16f);
     private static readonly Color RingFill = new(0.98f, 0.78f, 0.29f);
     private static readonly Color BarBack = new(0f, 0f, 0f, 0.55f);
     private static readonly Color LiveBar = new(1f, 0.93f, 0.55f);
     private static readonly Color CommittedBar = new(0.36f, 0.78f, 0.4f);
     private static readonly Color MatEdge = new(0.98f, 0.98f, 0.95f);
 
-    private static readonly Sprite TagSprite = SpriteFactory.RoundedRect("PadTag", 100, 85, 16f, Color.White);
-    private static readonly Sprite RingSprite = SpriteFactory.Ring("PadRing", 96, 12f, Color.White);
+    private static readonly Sprite RingSprite = SpriteFactory.Ring("PadRing", 96, 10f, Color.White);
     private static readonly Sprite BarSprite = SpriteFactory.Solid("PadBar", 4, 4, Color.White);
 
     /// <summary>
@@ -38,8 +40,8 @@ public static partial class PadsContent
 
         var spot = new SceneObject(SpotName, padObject.Transform);
         spot.Transform.LocalPosition = plan.Spot - padObject.Transform.LocalPosition;
-        CinemaShapes.FloorMark(spot.Transform, "Edge", Vector3.Zero, new Vector2(SpotSize, SpotSize), MatEdge);
-        CinemaShapes.FloorMark(spot.Transform, "Mat", new Vector3(0f, 0.005f, 0f), new Vector2(SpotSize - 0.2f, SpotSize - 0.2f), palette.Counter);
+        var edge = CinemaShapes.FloorMark(spot.Transform, "Edge", Vector3.Zero, new Vector2(SpotSize, SpotSize), MatEdge);
+        CinemaShapes.FloorMark(spot.Transform, "Mat", new Vector3(0f, CinemaShapes.MarkLayer, 0f), new Vector2(SpotSize - 0.2f, SpotSize - 0.2f), palette.Counter);
         CinemaShapes.Trigger(spot, new Vector3(0f, 1f, 0f), new Vector3(SpotSize, 2f, SpotSize));
         var trigger = spot.AddComponent<UnlockableCustom>();
 
@@ -51,35 +53,64 @@ public static partial class PadsContent
         pad.price = price;
         pad.unlockTimer = 0.1f;
         pad.to = 0.02f;
-        BuildTag(spot.Transform, plan.Title, pad, trigger, camera);
+        var look = BuildTag(spot.Transform, plan.Title, pad, trigger, camera);
+        look.edge = edge.GetComponent<MeshRenderer>();
         trigger._Unlockable = pad;
         return pad;
     }
 
-    /// <summary>The price tag over the spot: its title, the charge ring around the price, and the two bars.</summary>
-    private static void BuildTag(Transform spot, string title, UnlockableByMoney pad, UnlockableCustom trigger, Transform? camera)
+    /// <summary>
+    /// The price tag over the spot: its title; the state's picture inside the charge ring beside the price; the two
+    /// bars; and the state in a word. Its outline shows while the pad can be paid.
+    /// </summary>
+    private static PadLook BuildTag(Transform spot, string title, UnlockableByMoney pad, UnlockableCustom trigger, Transform? camera)
     {
         var tagObject = new SceneObject("PriceTag", spot);
         tagObject.Transform.LocalPosition = new Vector3(0f, TagHeight, 0f);
         tagObject.Transform.LocalScale = new Vector3(TagScale);
-        tagObject.AddComponent<Canvas>().RenderMode = CanvasRenderMode.WorldSpace;
+        var canvas = tagObject.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        canvas.MinimumTextPixels = MinimumTagTextPixels;
+        canvas.EnlargedAlpha = 0.8f;
+        canvas.KeepApart = true;
         RectTransform.Of(tagObject).SizeDelta = TagSize;
         // The camera is not enabled yet while the scene is built, so the billboard is handed it here;
         // without it the tag would stand upright and its parts would lean apart towards the screen's edges.
         var billboard = tagObject.AddComponent<Billboard>();
         billboard.cam ??= camera;
 
-        Picture(tagObject.Transform, "Back", Vector2.Zero, TagSize, TagSprite, TagBack);
-        Text(tagObject.Transform, "Title", new Vector2(0f, 60f), new Vector2(190f, 34f), title, 26);
-        Picture(tagObject.Transform, "RingBack", new Vector2(0f, 2f), new Vector2(96f, 96f), RingSprite, RingBack);
-        var ring = Picture(tagObject.Transform, "Ring", new Vector2(0f, 2f), new Vector2(96f, 96f), RingSprite, RingFill);
+        Sliced(Picture(tagObject.Transform, "Back", Vector2.Zero, TagSize, RoundedSprites.Panel(20f), TagBack));
+        var outline = Sliced(Picture(tagObject.Transform, "Outline", Vector2.Zero, TagSize, RoundedSprites.Outline(20f, 5f), RingFill));
+        Text(tagObject.Transform, "Title", new Vector2(0f, 58f), new Vector2(206f, 34f), title, 26);
+        var ringAt = new Vector2(-56f, 6f);
+        Picture(tagObject.Transform, "RingBack", ringAt, new Vector2(64f, 64f), RingSprite, RingBack);
+        var ring = Picture(tagObject.Transform, "Ring", ringAt, new Vector2(64f, 64f), RingSprite, RingFill);
         Fill(ring, FillMethod.Radial360, origin: 2);
         trigger.fillImage = ring;
-        pad.priceText = Text(tagObject.Transform, "Price", new Vector2(0f, 2f), new Vector2(90f, 44f), pad.price.ToString(System.Globalization.CultureInfo.InvariantCulture), 36);
+        var icon = Picture(tagObject.Transform, "StateIcon", ringAt, new Vector2(40f, 40f), PadPictures.Padlock, TagText);
+        pad.priceText = Text(tagObject.Transform, "Price", new Vector2(28f, 6f), new Vector2(140f, 52f), pad.price.ToString(System.Globalization.CultureInfo.InvariantCulture), 42);
 
-        Picture(tagObject.Transform, "BarBack", new Vector2(0f, -62f), BarSize, BarSprite, BarBack);
-        pad.fillImage = Fill(Picture(tagObject.Transform, "LiveBar", new Vector2(0f, -62f), BarSize, BarSprite, LiveBar), FillMethod.Horizontal, origin: 0);
-        pad.finalFillImage = Fill(Picture(tagObject.Transform, "CommittedBar", new Vector2(0f, -62f), BarSize, BarSprite, CommittedBar), FillMethod.Horizontal, origin: 0);
+        Picture(tagObject.Transform, "BarBack", new Vector2(0f, -34f), BarSize, BarSprite, BarBack);
+        pad.fillImage = Fill(Picture(tagObject.Transform, "LiveBar", new Vector2(0f, -34f), BarSize, BarSprite, LiveBar), FillMethod.Horizontal, origin: 0);
+        pad.finalFillImage = Fill(Picture(tagObject.Transform, "CommittedBar", new Vector2(0f, -34f), BarSize, BarSprite, CommittedBar), FillMethod.Horizontal, origin: 0);
+        var status = Text(tagObject.Transform, "State", new Vector2(0f, -62f), new Vector2(206f, 32f), PadLook.LOCKED_TEXT, 26);
+
+        var look = tagObject.AddComponent<PadLook>();
+        look.pad = pad;
+        look.trigger = trigger;
+        look.icon = icon;
+        look.lockedIcon = PadPictures.Padlock;
+        look.affordableIcon = PadPictures.Coin;
+        look.paidIcon = PadPictures.Tick;
+        look.status = status;
+        look.outline = outline;
+        return look;
+    }
+
+    private static Image Sliced(Image image)
+    {
+        image.Type = ImageType.Sliced;
+        return image;
     }
 
     private static Image Picture(Transform parent, string name, Vector2 position, Vector2 size, Sprite sprite, Color color)

@@ -25,6 +25,9 @@ public sealed class SceneContext
     /// <summary>The pause menu; screens over the game take no keys while it is open.</summary>
     public PauseMenu? PauseMenu { get; set; }
 
+    /// <summary>The HUD's bar across the top of the screen, with its rows.</summary>
+    public HudBar? Hud { get; set; }
+
     /// <summary>The coin counter on the top bar.</summary>
     public SceneObject? CoinCounter { get; set; }
 }
