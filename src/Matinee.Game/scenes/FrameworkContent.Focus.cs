@@ -3,6 +3,7 @@ using MARLOK;
 public static partial class FrameworkContent
 {
     private const float FrameThickness = 4f;
+    private const float FrameRadius = 20f;
 
     /// <summary>Lets keys, gamepad and mouse find their way through the controls below <paramref name="menu"/>.</summary>
     private static MenuNavigator Navigate(SceneObject menu, Action? onBack, Selectable? firstFocus = null)
@@ -14,25 +15,12 @@ public static partial class FrameworkContent
         return navigator;
     }
 
-    /// <summary>A gold outline that sits just outside the focused control.</summary>
+    /// <summary>A rounded gold outline that sits just outside the focused control, following its corners.</summary>
     private static RectTransform FocusFrame(Transform parent)
     {
         var frame = Filling("FocusFrame", parent);
-        FrameEdge(frame.Transform, "Top", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, FrameThickness));
-        FrameEdge(frame.Transform, "Bottom", new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, FrameThickness));
-        FrameEdge(frame.Transform, "Left", new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(FrameThickness, 0f));
-        FrameEdge(frame.Transform, "Right", new Vector2(1f, 0f), new Vector2(1f, 1f), new Vector2(FrameThickness, 0f));
+        Paint(frame, Gold, RoundedSprites.Outline(FrameRadius, FrameThickness)).RaycastTarget = false;
         frame.SceneObject.SetActive(false);
         return frame;
-    }
-
-    private static void FrameEdge(Transform frame, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 size)
-    {
-        var edge = RectTransform.Of(new SceneObject(name, frame));
-        edge.SetAnchors(anchorMin, anchorMax);
-        edge.Pivot = (anchorMin + anchorMax) / 2f;
-        edge.SizeDelta = size;
-        edge.AnchoredPosition = Vector2.Zero;
-        Paint(edge, Gold).RaycastTarget = false;
     }
 }

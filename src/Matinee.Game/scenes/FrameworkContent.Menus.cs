@@ -4,26 +4,36 @@ public static partial class FrameworkContent
 {
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
-    /// <summary>The overlay the game opens on: Play, Settings and Quit; a tap on the background or most keys start too.</summary>
+    /// <summary>
+    /// The overlay the game opens on: Play, Settings, Help, the portal demo and Quit, and under them how to play; a
+    /// click on the background or most keys start too.
+    /// </summary>
     private static TitleScreen BuildTitle()
     {
         var canvas = ScreenCanvas("TitleScreen", 40);
         var shade = Filling("Shade", canvas.Transform);
         Paint(shade, Shade);
         var tapArea = shade.SceneObject.AddComponent<Button>();
-        Write(Element("Title", shade.Transform, Centre, new Vector2(0f, 170f), new Vector2(900f, 120f)), "MATINEE", 96, Gold, bold: true);
-        Write(Element("Subtitle", shade.Transform, Centre, new Vector2(0f, 90f), new Vector2(900f, 50f)), "Run the town's favourite cinema", 30, Cream);
-        Write(Element("Prompt", shade.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(600f, 40f)), "Tap to play", 26, Cream);
+        Write(Element("Title", shade.Transform, Centre, new Vector2(0f, 210f), new Vector2(900f, 120f)), "MATINEE", 96, Gold, bold: true);
+        Write(Element("Subtitle", shade.Transform, Centre, new Vector2(0f, 135f), new Vector2(900f, 50f)), "Run the town's favourite cinema", 30, Cream);
+
+        var strip = Element("HowToPlay", shade.Transform, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(1280f, 96f));
+        Paint(strip, HudBar).RaycastTarget = false;
+        var prompt = Write(Element("Prompt", strip.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(1200f, 38f)), string.Empty, 28, Gold, bold: true);
+        var controls = Write(Element("Controls", strip.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 12f), new Vector2(1240f, 34f)), string.Empty, 20, Cream);
         var title = canvas.SceneObject.AddComponent<TitleScreen>();
         title.tapArea = tapArea;
+        title.prompt = prompt;
+        title.controls = controls;
 
-        var menu = Element("Menu", canvas.Transform, Centre, new Vector2(0f, -115f), new Vector2(360f, 290f));
+        var menu = Element("Menu", canvas.Transform, Centre, new Vector2(0f, -60f), new Vector2(360f, 310f));
         var top = new Vector2(0.5f, 1f);
-        var buttonSize = new Vector2(320f, 56f);
+        var buttonSize = new Vector2(320f, 52f);
         var play = MakeButton("Play", menu.Transform, top, Vector2.Zero, buttonSize, "Play", title.Begin);
-        MakeButton("Settings", menu.Transform, top, new Vector2(0f, -70f), buttonSize, "Settings", title.OpenSettings, Wood);
-        MakeButton("PortalDemo", menu.Transform, top, new Vector2(0f, -140f), buttonSize, "Portal demo", static () => World.Current.Scenes.Load(GameScenes.Portals), Wood);
-        MakeButton("Quit", menu.Transform, top, new Vector2(0f, -210f), buttonSize, "Quit", title.Quit, Wood);
+        MakeButton("Settings", menu.Transform, top, new Vector2(0f, -62f), buttonSize, "Settings", title.OpenSettings, Wood);
+        MakeButton("Help", menu.Transform, top, new Vector2(0f, -124f), buttonSize, "Help and controls", title.OpenHelp, Wood);
+        MakeButton("PortalDemo", menu.Transform, top, new Vector2(0f, -186f), buttonSize, "Portal demo", static () => World.Current.Scenes.Load(GameScenes.Portals), Wood);
+        MakeButton("Quit", menu.Transform, top, new Vector2(0f, -248f), buttonSize, "Quit", title.Quit, Wood);
         title.menu = Navigate(menu.SceneObject, null, play);
         return title;
     }

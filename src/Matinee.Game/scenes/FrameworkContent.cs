@@ -18,6 +18,7 @@ public static partial class FrameworkContent
         var title = BuildTitle();
         var pause = BuildPauseMenu(title);
         context.PauseMenu = pause;
+        BuildHelp(context, title);
         BuildSettings(context.World, title, pause, groups.Music, groups.Effects);
         BuildCamera(context);
         context.Hud!.gameCamera = context.MainCamera!.GetComponent<Camera>();

@@ -22,7 +22,7 @@ public sealed class FrameworkContentTests : IDisposable
         _game.RunSeconds(2f);
 
         Assert.True(Title.SceneObject.ActiveInHierarchy);
-        Assert.Contains(Title.GetComponentsInChildren<Label>(), l => l.Text == "Tap to play");
+        Assert.Contains(Title.GetComponentsInChildren<Label>(), l => l.Text == "Click or press Enter to play");
         Assert.Equal(new[] { true, false }, LevelController.Instance!.allLevels.Select(l => l.ActiveSelf));
         Assert.Equal("LEVEL 1", _game.World.Find("LevelText")!.GetComponent<Label>()!.Text);
         Assert.NotNull(Camera.Main);
@@ -63,7 +63,7 @@ public sealed class FrameworkContentTests : IDisposable
         _game.World.Input.AddDevice(taps);
         _game.RunSeconds(1.1f);
 
-        taps.Click(new Vector2(Screen.Width / 2f, Screen.Height / 2f));
+        taps.Click(Title.menu!.Transform.Find("Play")!.SceneObject.GetComponent<RectTransform>()!.GetScreenRect().Center);
         _game.RunFrames(1);
         Assert.True(Title.HasStarted);
         _game.RunFrames(1);

@@ -1,8 +1,9 @@
 namespace MARLOK;
 
 /// <summary>
-/// The overlay the game opens on: Play, Settings and Quit, found by <see cref="MenuNavigator"/>. Play, a tap
-/// on the background or any key that is not a menu, window or modifier key starts the game through
+/// The overlay the game opens on: Play, Settings, Help and Quit, found by <see cref="MenuNavigator"/>, with the call
+/// to play and the controls below them. Play, a click on the background or any key that is not a menu, window or
+/// modifier key starts the game through
 /// <see cref="GameController.StartGame"/> and the overlay goes away.
 /// After the player moves on to the next level the game starts by itself on the next load: the player has just
 /// pressed a button to play on.
@@ -23,6 +24,17 @@ public sealed class TitleScreen : Behaviour
 
     /// <summary>The settings menu that the Settings button opens.</summary>
     public SettingsMenu? settingsMenu;
+
+    /// <summary>The help overlay that the Help button opens.</summary>
+    public HelpOverlay? help;
+
+    /// <summary>The call to play ("Click or press Enter to play") and the line of controls, written from the keys bound now.</summary>
+    public Label? prompt;
+
+    public Label? controls;
+
+    private int _keysShown = -1;
+    private bool _gamepadShown;
 
     /// <summary>True once the game has been started from here.</summary>
     public bool HasStarted { get; private set; }
@@ -50,6 +62,7 @@ public sealed class TitleScreen : Behaviour
 
     protected override void Update()
     {
+        ShowControls();
         if ((menu is not null && !menu.IsTop) || MenuNavigator.IsFrameClaimed)
         {
             return;
@@ -78,6 +91,31 @@ public sealed class TitleScreen : Behaviour
     }
 
     public void OpenSettings() => settingsMenu?.Open();
+
+    public void OpenHelp() => help?.Open();
+
+    /// <summary>Writes the prompt and the controls again when a key was moved or a gamepad came or went.</summary>
+    private void ShowControls()
+    {
+        var bindings = World.Input.Bindings;
+        var gamepad = World.Input.Devices.GamepadConnected;
+        if (bindings.Version == _keysShown && gamepad == _gamepadShown)
+        {
+            return;
+        }
+
+        _keysShown = bindings.Version;
+        _gamepadShown = gamepad;
+        if (prompt is not null)
+        {
+            prompt.Text = ControlsText.TitlePrompt(bindings, gamepad);
+        }
+
+        if (controls is not null)
+        {
+            controls.Text = ControlsText.TitleControls(bindings, gamepad);
+        }
+    }
 
     public void Quit() => World.Quit();
 

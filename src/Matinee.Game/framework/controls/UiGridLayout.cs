@@ -22,14 +22,17 @@ public sealed class UiGridLayout : Behaviour
         }
     }
 
-    /// <summary>Lays every child out again, centred in the row width.</summary>
+    /// <summary>Lays every child out again, each row centred.</summary>
     public void Arrange()
     {
         _laidOut = Transform.ChildCount;
         var perRow = Math.Max(1, columns);
-        var rowWidth = perRow * cellSize.X + (perRow - 1) * spacing.X;
-        for (var i = 0; i < Transform.ChildCount; i++)
+        var count = Transform.ChildCount;
+        for (var i = 0; i < count; i++)
         {
+            // Each row is centred on what it holds, so a short last row (or a single one) sits in the middle.
+            var inRow = Math.Min(perRow, count - (i / perRow * perRow));
+            var rowWidth = inRow * cellSize.X + (inRow - 1) * spacing.X;
             var child = Transform.GetChild(i).SceneObject.GetComponent<RectTransform>();
             if (child is null)
             {
