@@ -7,6 +7,9 @@ public sealed partial class GameWindow
     /// <summary>How long the window waits between two looks at its devices while it holds a frame back.</summary>
     private const double DevicePollSeconds = 0.001;
 
+    /// <summary>Saves the picture of the next frame drawn as a PNG file at <paramref name="path"/> (a failure is logged as an error).</summary>
+    public void CaptureNextFrame(string path) => _capturePath = path;
+
     /// <summary>Runs each frame before the world steps and reads the devices (a scripted player adds its input here).</summary>
     public Action? BeforeStep { get; set; }
 
@@ -18,6 +21,11 @@ public sealed partial class GameWindow
         _world.MakeCurrent();
         FrameCount++;
         var delta = _pacer.BeginFrame();
+        if (_settings.FixedFrameSeconds is { } fixedDelta && fixedDelta > 0f)
+        {
+            delta = fixedDelta;
+        }
+
         HandleWindowKeys();
         HandleCursorKeys();
         ApplyDisplay();
@@ -37,6 +45,12 @@ public sealed partial class GameWindow
         {
             _captureIsRequested = false;
             SaveCapture(Path.Combine(ScreenshotFolder, ScreenCapture.TimestampedName(DateTime.Now)), LogLevel.Warning);
+        }
+
+        if (_capturePath is { } asked)
+        {
+            _capturePath = null;
+            SaveCapture(asked, LogLevel.Error);
         }
 
         if (finalScreenshot is not null && keepGoing is not null && !keepGoing())

@@ -19,6 +19,7 @@ public sealed partial class GameWindow : IDisposable
     private readonly FontSet _fonts;
     private readonly SoundPlayer _sound;
     private bool _captureIsRequested;
+    private string? _capturePath;
     private bool _disposed;
 
     private GameWindow(World world, WindowSettings settings)

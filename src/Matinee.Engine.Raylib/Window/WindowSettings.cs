@@ -16,4 +16,10 @@ public sealed class WindowSettings
     public int? TargetFps { get; init; }
 
     public bool Resizable { get; init; } = true;
+
+    /// <summary>
+    /// Steps the world by this many seconds every frame, whatever the clock says, so that a test or a recording sees
+    /// the same game at the same frame every time; null steps by the real time between frames.
+    /// </summary>
+    public float? FixedFrameSeconds { get; init; }
 }

@@ -70,6 +70,7 @@ public sealed partial class UiSystem
     internal void ProcessKeyboard(InputSystem input)
     {
         var field = FocusedField;
+        KeysWentToField = field is not null;
         if (field is null)
         {
             return;

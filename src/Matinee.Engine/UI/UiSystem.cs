@@ -28,6 +28,12 @@ public sealed partial class UiSystem
     /// <summary>The text field that typed characters go to.</summary>
     public InputField? FocusedField { get; private set; }
 
+    /// <summary>
+    /// True in a frame whose keys went to a text field, even when one of them (Enter, Esc) ended its edit: menus
+    /// leave those keys alone, so the Enter that ends typing does not also press a button.
+    /// </summary>
+    public bool KeysWentToField { get; private set; }
+
     /// <summary>True when the pointer is over a graphic that takes presses, or an overlay covers the screen.</summary>
     public bool IsPointerOverUi { get; private set; }
 

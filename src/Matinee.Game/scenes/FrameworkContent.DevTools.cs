@@ -78,6 +78,7 @@ public static partial class FrameworkContent
         var bottom = new Vector2(0.5f, 0f);
         loginButton = MakeButton("Login", box.Transform, bottom, new Vector2(-120f, 26f), new Vector2(210f, 54f), "Log in", options.OnLoginButtonClick, DevAccent);
         MakeButton("Cancel", box.Transform, bottom, new Vector2(120f, 26f), new Vector2(210f, 54f), "Cancel", options.OnCancelButtonClick, Wood);
+        options.loginMenu = Navigate(shade.SceneObject, options.OnCancelButtonClick, field);
         shade.SceneObject.SetActive(false);
         return shade.SceneObject;
     }

@@ -14,8 +14,8 @@ public static partial class FrameworkContent
         var shade = Filling("Shade", canvas.Transform);
         Paint(shade, Shade);
         var tapArea = shade.SceneObject.AddComponent<Button>();
-        Write(Element("Title", shade.Transform, Centre, new Vector2(0f, 210f), new Vector2(900f, 120f)), "MATINEE", 96, Gold, bold: true);
-        Write(Element("Subtitle", shade.Transform, Centre, new Vector2(0f, 135f), new Vector2(900f, 50f)), "Run the town's favourite cinema", 30, Cream);
+        Write(Element("Title", shade.Transform, Centre, new Vector2(0f, 215f), new Vector2(900f, 120f)), "MATINEE", 96, Gold, bold: true);
+        Write(Element("Subtitle", shade.Transform, Centre, new Vector2(0f, 125f), new Vector2(900f, 50f)), "Run the town's favourite cinema", 30, Cream);
 
         var strip = Element("HowToPlay", shade.Transform, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(1280f, 96f));
         Paint(strip, HudBar).RaycastTarget = false;

@@ -20,16 +20,17 @@ public sealed partial class MenuNavigator
             _ => new Vector2(1f, 0f),
         };
 
-        var best = Search(from, axis, ahead: true);
+        // A control wholly beyond the focused one comes first; one that only reaches past its middle, next.
+        var best = Search(from, axis, ahead: true, wholly: true) ?? Search(from, axis, ahead: true, wholly: false);
         if (best is null && wrap && axis.X == 0f)
         {
-            best = Search(from, axis, ahead: false);
+            best = Search(from, axis, ahead: false, wholly: false);
         }
 
         return best;
     }
 
-    private Selectable? Search(Rect from, Vector2 axis, bool ahead)
+    private Selectable? Search(Rect from, Vector2 axis, bool ahead, bool wholly)
     {
         Selectable? best = null;
         var bestScore = float.PositiveInfinity;
@@ -48,7 +49,7 @@ public sealed partial class MenuNavigator
             float score;
             if (ahead)
             {
-                if (along <= 1f)
+                if (along <= 1f || (wholly && LeadingGap(from, rect, axis) < -1f))
                 {
                     continue;
                 }
@@ -75,6 +76,15 @@ public sealed partial class MenuNavigator
 
         return best;
     }
+
+    /// <summary>How far <paramref name="b"/> begins beyond the far edge of <paramref name="a"/> in the direction of travel (negative where they overlap).</summary>
+    private static float LeadingGap(Rect a, Rect b, Vector2 axis) => axis switch
+    {
+        { X: > 0f } => b.XMin - a.XMax,
+        { X: < 0f } => a.XMin - b.XMax,
+        { Y: > 0f } => b.YMin - a.YMax,
+        _ => a.YMin - b.YMax,
+    };
 
     /// <summary>How far apart two rectangles lie across the direction of travel; zero when they overlap there.</summary>
     private static float SidewaysGap(Rect a, Rect b, Vector2 axis)

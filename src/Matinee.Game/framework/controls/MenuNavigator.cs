@@ -59,7 +59,7 @@ public sealed partial class MenuNavigator : Behaviour
         EnsureFocus();
         FollowPointer();
 
-        if (IsTop && !Suspended && !IsFrameClaimed && World.Ui.FocusedField is null)
+        if (IsTop && !Suspended && !IsFrameClaimed && World.Ui.FocusedField is null && !World.Ui.KeysWentToField)
         {
             ReadKeys();
         }
@@ -135,7 +135,7 @@ public sealed partial class MenuNavigator : Behaviour
         }
     }
 
-    /// <summary>Chooses the focused control: a button is clicked, a choice moves on to its next option.</summary>
+    /// <summary>Chooses the focused control: a button is clicked, a text field takes the typing, a choice moves on to its next option.</summary>
     public void Choose()
     {
         var item = Focused;
@@ -147,6 +147,10 @@ public sealed partial class MenuNavigator : Behaviour
         if (item is Button button)
         {
             button.Click();
+        }
+        else if (item is InputField field)
+        {
+            field.ActivateInputField();
         }
         else if (item.GetComponent<IMenuAdjustable>() is { } adjustable)
         {

@@ -17,18 +17,39 @@ public sealed partial class DeveloperOptions
     /// </summary>
     public bool OwnsEscape => IsLoginPanelShown || _escapeFrame == World.Clock.FrameCount;
 
-    /// <summary>Enter submits the password, Esc cancels.</summary>
+    /// <summary>The login panel's way through its field and buttons by keys and gamepad (set by the scene).</summary>
+    public MenuNavigator? loginMenu;
+
+    /// <summary>
+    /// While the password is typed, Enter submits it, Tab moves on to the Log in button and Esc (or the gamepad's B)
+    /// cancels; between the buttons the panel's menu takes the keys, and Esc or B cancel there too.
+    /// </summary>
     private void HandleLoginKeys()
     {
         var input = World.Input;
-        if (input.GetKeyDown(Key.Escape))
+        var typing = World.Ui.KeysWentToField;
+        if (input.GetKeyDown(Key.Escape) && (typing || loginMenu is null))
         {
             _escapeFrame = World.Clock.FrameCount;
+            MenuNavigator.ClaimFrame();
             OnCancelButtonClick();
         }
-        else if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.KeypadEnter))
+        else if (input.GetGamepadButtonDown(GamepadButton.East) && typing)
         {
+            MenuNavigator.ClaimFrame();
+            OnCancelButtonClick();
+        }
+        else if ((input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.KeypadEnter)) && (typing || loginMenu is null))
+        {
+            MenuNavigator.ClaimFrame();
             OnLoginButtonClick();
+        }
+        else if (input.GetKeyDown(Key.Tab) && typing && _passwordInputField is not null)
+        {
+            MenuNavigator.ClaimFrame();
+            _passwordInputField.DeactivateInputField();
+            loginMenu?.Focus(_passwordInputField);
+            loginMenu?.Step(1);
         }
     }
 
