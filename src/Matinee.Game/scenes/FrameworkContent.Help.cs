@@ -15,7 +15,7 @@ public static partial class FrameworkContent
         var help = canvas.SceneObject.AddComponent<HelpOverlay>();
         var shade = Filling("Panel", canvas.Transform);
         Paint(shade, Shade);
-        var box = Element("Box", shade.Transform, Centre, Vector2.Zero, new Vector2(1100f, 580f));
+        var box = Element("Box", shade.Transform, Centre, Vector2.Zero, new Vector2(1100f, 540f));
         Paint(box, Ink, Rounded(28f));
         box.SceneObject.AddComponent<FitToParent>();
         Write(Element("Heading", box.Transform, Top, new Vector2(0f, -22f), new Vector2(1000f, 56f)), "HELP", 44, Gold, bold: true);
