@@ -17,5 +17,6 @@ public static class BenchmarkCatalog
         new ThrownBallsBenchmark(),
         new DevToolsBenchmark(),
         new MenuBenchmark(),
+        new InterfaceBenchmark(),
     };
 }

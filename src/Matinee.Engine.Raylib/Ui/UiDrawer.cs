@@ -9,6 +9,9 @@ internal sealed partial class UiDrawer : IDisposable
 {
     private const int PruneEveryFrames = 300;
 
+    // A cached comparison: sorting through a comparer object would wrap it in a new delegate every frame.
+    private static readonly Comparison<(float Depth, int Start, int Count)> FarthestFirst = static (x, y) => y.Depth.CompareTo(x.Depth);
+
     private readonly FontSet _fonts;
     private readonly ImagePainter _images;
     private readonly Dictionary<Label, TextLayout> _labels = new(ReferenceEqualityComparer.Instance);
@@ -90,7 +93,7 @@ internal sealed partial class UiDrawer : IDisposable
             return;
         }
 
-        _worldCanvases.Sort(FarthestFirst.Instance);
+        _worldCanvases.Sort(FarthestFirst);
         Camera? clipped = null;
         for (var c = 0; c < _worldCanvases.Count; c++)
         {
@@ -187,12 +190,5 @@ internal sealed partial class UiDrawer : IDisposable
         }
 
         _staleLabels.Clear();
-    }
-
-    private sealed class FarthestFirst : IComparer<(float Depth, int Start, int Count)>
-    {
-        public static readonly FarthestFirst Instance = new();
-
-        public int Compare((float Depth, int Start, int Count) x, (float Depth, int Start, int Count) y) => y.Depth.CompareTo(x.Depth);
     }
 }

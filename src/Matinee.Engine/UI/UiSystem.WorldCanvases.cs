@@ -7,6 +7,14 @@ public sealed partial class UiSystem
     /// <summary>Screen pixels kept between two canvases that keep apart.</summary>
     private const float ApartGap = 4f;
 
+    // Canvases at one distance keep their scene order, so that neither steps aside one frame and the other the next.
+    // A cached comparison: sorting through a comparer object would wrap it in a new delegate every frame.
+    private static readonly Comparison<(int Start, int Count, Rect Outline, float Depth)> NearestFirst = static (x, y) =>
+    {
+        var byDepth = x.Depth.CompareTo(y.Depth);
+        return byDepth != 0 ? byDepth : x.Start.CompareTo(y.Start);
+    };
+
     // The canvases that keep apart this frame: where their items lie in the draw list, their outline and distance.
     private readonly List<(int Start, int Count, Rect Outline, float Depth)> _apart = new();
 
@@ -130,7 +138,7 @@ public sealed partial class UiSystem
             return;
         }
 
-        _apart.Sort(NearestFirst.Instance);
+        _apart.Sort(NearestFirst);
         for (var i = 1; i < _apart.Count; i++)
         {
             var (start, count, outline, depth) = _apart[i];
@@ -221,16 +229,4 @@ public sealed partial class UiSystem
     }
 
     private static Rect Shifted(Rect rect, Vector2 move) => new(rect.X + move.X, rect.Y + move.Y, rect.Width, rect.Height);
-
-    private sealed class NearestFirst : IComparer<(int Start, int Count, Rect Outline, float Depth)>
-    {
-        public static readonly NearestFirst Instance = new();
-
-        // Canvases at one distance keep their scene order, so that neither steps aside one frame and the other the next.
-        public int Compare((int Start, int Count, Rect Outline, float Depth) x, (int Start, int Count, Rect Outline, float Depth) y)
-        {
-            var byDepth = x.Depth.CompareTo(y.Depth);
-            return byDepth != 0 ? byDepth : x.Start.CompareTo(y.Start);
-        }
-    }
 }

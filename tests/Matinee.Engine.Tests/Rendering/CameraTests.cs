@@ -100,4 +100,39 @@ public sealed class CameraTests
 
         public int GetHashCode(Vector3 v) => 0;
     }
+
+    [Fact]
+    public void A_camera_drawing_into_part_of_the_screen_projects_into_that_part_and_rays_come_back_through_it()
+    {
+        Screen.SetSize(1280, 720);
+        using var world = new World();
+        var camera = MakeCamera(Vector3.Zero);
+        camera.Rect = new Rect(0f, 0f, 1f, 0.9f);
+
+        Assert.Equal(new Rect(0f, 0f, 1280f, 648f), camera.PixelRect);
+        Assert.Equal(1280f / 648f, camera.Aspect, 1e-4f);
+        var ahead = camera.WorldToScreenPoint(new Vector3(0f, 0f, 10f));
+        Assert.Equal(new Vector2(640f, 324f), new Vector2(ahead.X, ahead.Y));
+        var top = camera.WorldToScreenPoint(new Vector3(0f, 10f, 10f));
+        Assert.Equal(648f, top.Y, Tolerance);
+
+        var point = new Vector3(3f, -2f, 7f);
+        var screen = camera.WorldToScreenPoint(point);
+        var ray = camera.ScreenPointToRay(screen);
+        Assert.Equal(point, ray.GetPoint(Vector3.Distance(ray.Origin, point)), new VectorComparer(Tolerance));
+    }
+
+    [Theory]
+    [InlineData(-0.5f, 0.2f, 2f, 0.5f, 0f, 0.2f, 1f, 0.5f)]
+    [InlineData(0.5f, 0.5f, 1f, 1f, 0.5f, 0.5f, 0.5f, 0.5f)]
+    [InlineData(float.NaN, 0f, float.NaN, 1f, 0f, 0f, 1f, 1f)]
+    public void The_part_of_the_target_a_camera_draws_into_stays_inside_the_target(float x, float y, float w, float h, float ex, float ey, float ew, float eh)
+    {
+        using var world = new World();
+        var camera = MakeCamera(Vector3.Zero);
+
+        camera.Rect = new Rect(x, y, w, h);
+
+        Assert.Equal(new Rect(ex, ey, ew, eh), camera.Rect);
+    }
 }

@@ -69,4 +69,21 @@ public sealed class GraphicTests
         Assert.Equal(0f, ring.GetPixel(16, 16).A);
         Assert.Equal(1f, ring.GetPixel(16, 1).A);
     }
+
+    [Theory]
+    [InlineData(300f, 60f, 1f, 1f, 20.25f)]
+    [InlineData(300f, 60f, 1.5f, 1f, 30f)]
+    [InlineData(300f, 60f, 1f, 2f, 10.125f)]
+    [InlineData(300f, 30f, 1f, 1f, 15f)]
+    [InlineData(24f, 200f, 1f, 1f, 12f)]
+    public void A_sliced_panel_keeps_its_corners_at_their_size_and_shrinks_all_four_alike_when_too_small(float width, float height, float pixelsPerUnit, float multiplier, float expected)
+    {
+        // A corner of radius 20 takes 20.25 canvas units (its last texel is straight); a panel too short for two becomes a pill.
+        var image = new Image { Sprite = SpriteFactory.RoundedPanel("Panel", 20f), Type = ImageType.Sliced, PixelsPerUnitMultiplier = multiplier };
+
+        var border = image.SlicedBorder(new Rect(0f, 0f, width, height), pixelsPerUnit);
+
+        Assert.All(new[] { border.X, border.Y, border.Z, border.W }, side => Assert.Equal(expected, side, 1e-3f));
+        Assert.Equal(Vector4.Zero, new Image { Sprite = SpriteFactory.Solid("Plain", 4, 4, Color.White) }.SlicedBorder(new Rect(0f, 0f, 10f, 10f), 1f));
+    }
 }

@@ -47,6 +47,10 @@ public sealed class InputFieldTests
         Assert.Equal("secr", field.Text);
         Assert.False(field.IsFocused);
         Assert.Equal(new[] { "secr" }, ended);
+        Assert.True(ui.World.Ui.KeysWentToField, "the Enter that ended the edit belongs to the field, not to a menu");
+        ui.Devices.SetKey(Key.Enter, false);
+        ui.World.Step(1f / 60f);
+        Assert.False(ui.World.Ui.KeysWentToField);
     }
 
     [Fact]

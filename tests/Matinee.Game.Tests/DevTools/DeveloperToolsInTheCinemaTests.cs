@@ -91,6 +91,35 @@ public sealed class DeveloperToolsInTheCinemaTests : IDisposable
     }
 
     [Fact]
+    public void Tab_leaves_the_password_for_the_buttons_Enter_there_presses_them_and_the_gamepads_B_cancels()
+    {
+        Start();
+        HoldF10UntilTheLoginOpens();
+        var menu = Options.loginMenu!;
+        _game.World.Input.Devices.TypeText("wrong");
+        _game.RunFrames(1);
+
+        _game.Tap(Key.Tab);
+        Assert.Null(_game.World.Ui.FocusedField);
+        Assert.Equal("Login", menu.Focused?.Name);
+        _game.Tap(Key.Right);
+        Assert.Equal("Cancel", menu.Focused?.Name);
+        _game.Tap(Key.Left);
+        _game.Tap(Key.Enter);
+        Assert.True(Options.IsLoginPanelShown, "a wrong password keeps the panel open");
+        Assert.False(DeveloperOptions.IsDeveloperMode);
+        Assert.NotNull(_game.World.Ui.FocusedField);
+
+        _game.World.Input.Devices.GamepadConnected = true;
+        _game.World.Input.Devices.SetGamepadButton(GamepadButton.East, true);
+        _game.RunFrames(1);
+        _game.World.Input.Devices.SetGamepadButton(GamepadButton.East, false);
+        _game.RunFrames(1);
+        Assert.False(Options.IsLoginPanelShown);
+        Assert.False(_game.World.FindObjectOfType<PauseMenu>()!.IsOpen);
+    }
+
+    [Fact]
     public void Resetting_the_tutorial_points_the_guide_at_the_first_unpaid_pad_again()
     {
         _game.World.Prefs.SetInt(TutorialManager.DESTINATION_COUNT_KEY, 4);
