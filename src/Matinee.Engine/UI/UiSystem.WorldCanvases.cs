@@ -9,14 +9,14 @@ public sealed partial class UiSystem
 
     // Canvases at one distance keep their scene order, so that neither steps aside one frame and the other the next.
     // A cached comparison: sorting through a comparer object would wrap it in a new delegate every frame.
-    private static readonly Comparison<(int Start, int Count, Rect Outline, float Depth)> NearestFirst = static (x, y) =>
+    private static readonly Comparison<WorldCanvasPlacement> NearestFirst = static (x, y) =>
     {
         var byDepth = x.Depth.CompareTo(y.Depth);
         return byDepth != 0 ? byDepth : x.Start.CompareTo(y.Start);
     };
 
     // The canvases that keep apart this frame: where their items lie in the draw list, their outline and distance.
-    private readonly List<(int Start, int Count, Rect Outline, float Depth)> _apart = new();
+    private readonly List<WorldCanvasPlacement> _apart = new();
 
     /// <summary>
     /// The camera a world-space canvas is seen through: its own, else the main camera when that draws to the
@@ -103,7 +103,7 @@ public sealed partial class UiSystem
 
         if (canvas.KeepApart)
         {
-            _apart.Add((start, count, Outline(start, count), pivot.Z));
+            _apart.Add(new WorldCanvasPlacement(start, count, Outline(start, count), pivot.Z, camera.PixelRect));
         }
     }
 
@@ -141,15 +141,15 @@ public sealed partial class UiSystem
         _apart.Sort(NearestFirst);
         for (var i = 1; i < _apart.Count; i++)
         {
-            var (start, count, outline, depth) = _apart[i];
-            if (!OverlapsNearer(outline, i))
+            var placement = _apart[i];
+            if (!OverlapsNearer(placement.Outline, i))
             {
                 continue;
             }
 
-            var move = ShortestClearMove(outline, i);
-            _apart[i] = (start, count, Shifted(outline, move), depth);
-            for (var k = start; k < start + count; k++)
+            var move = ShortestClearMove(placement.Outline, placement.View, i);
+            _apart[i] = placement with { Outline = Shifted(placement.Outline, move) };
+            for (var k = placement.Start; k < placement.Start + placement.Count; k++)
             {
                 var item = _drawList[k];
                 _drawList[k] = item with { ScreenRect = Shifted(item.ScreenRect, move) };
@@ -159,10 +159,14 @@ public sealed partial class UiSystem
         _apart.Clear();
     }
 
-    /// <summary>The cheapest of the moves that clear one overlapped canvas and leave no other overlap; else up past them all.</summary>
-    private Vector2 ShortestClearMove(Rect outline, int nearer)
+    /// <summary>
+    /// The cheapest of the moves that clear one overlapped canvas and leave no other overlap, a move down or out of
+    /// the <paramref name="view"/> costing more; else up past them all.
+    /// </summary>
+    private Vector2 ShortestClearMove(Rect outline, Rect view, int nearer)
     {
         const float downCost = 1.5f;
+        const float outOfViewCost = 3f;
         var best = Vector2.Zero;
         var bestCost = float.PositiveInfinity;
         var above = outline.YMin;
@@ -184,8 +188,11 @@ public sealed partial class UiSystem
             ];
             for (var m = 0; m < moves.Length; m++)
             {
-                var cost = moves[m].Length() * (moves[m].Y < 0f ? downCost : 1f);
-                if (cost < bestCost && !OverlapsNearer(Shifted(outline, moves[m]), nearer))
+                var moved = Shifted(outline, moves[m]);
+                var outside = MathF.Max(0f, moved.YMax - view.YMax) + MathF.Max(0f, view.YMin - moved.YMin)
+                    + MathF.Max(0f, moved.XMax - view.XMax) + MathF.Max(0f, view.XMin - moved.XMin);
+                var cost = (moves[m].Length() * (moves[m].Y < 0f ? downCost : 1f)) + (outside * outOfViewCost);
+                if (cost < bestCost && !OverlapsNearer(moved, nearer))
                 {
                     best = moves[m];
                     bestCost = cost;
