@@ -12,12 +12,12 @@ public sealed class UiRowLayout : Behaviour
     /// <summary>Where the row sits in the rectangle: 0 at the left edge, 0.5 in the middle, 1 at the right edge.</summary>
     public float alignment;
 
-    private float _laidOut = float.NaN;
+    private int _laidOut;
+    private bool _arranged;
 
     protected override void LateUpdate()
     {
-        var signature = Signature();
-        if (signature != _laidOut)
+        if (!_arranged || Signature() != _laidOut)
         {
             Arrange();
         }
@@ -48,6 +48,7 @@ public sealed class UiRowLayout : Behaviour
     public void Arrange()
     {
         _laidOut = Signature();
+        _arranged = true;
         var own = GetComponent<RectTransform>();
         var room = own?.Rect.Width ?? 0f;
         var x = (room - RowWidth) * Math.Clamp(alignment, 0f, 1f);
@@ -67,18 +68,18 @@ public sealed class UiRowLayout : Behaviour
     }
 
     // Changes when a child is shown, hidden, added, removed or resized, or the row itself is resized.
-    private float Signature()
+    private int Signature()
     {
-        var signature = (GetComponent<RectTransform>()?.Rect.Width ?? 0f) * 0.001f;
+        var signature = new HashCode();
+        signature.Add(GetComponent<RectTransform>()?.Rect.Width ?? 0f);
         for (var i = 0; i < Transform.ChildCount; i++)
         {
             var child = Transform.GetChild(i);
-            if (child.SceneObject.ActiveSelf && child.SceneObject.GetComponent<RectTransform>() is { } rect)
-            {
-                signature += (rect.SizeDelta.X + 1f) * (i + 1);
-            }
+            var shown = child.SceneObject.ActiveSelf && child.SceneObject.GetComponent<RectTransform>() is not null;
+            signature.Add(child);
+            signature.Add(shown ? child.SceneObject.GetComponent<RectTransform>()!.SizeDelta.X : -1f);
         }
 
-        return signature;
+        return signature.ToHashCode();
     }
 }
