@@ -104,7 +104,6 @@ public sealed class CameraTests
     [Fact]
     public void A_camera_drawing_into_part_of_the_screen_projects_into_that_part_and_rays_come_back_through_it()
     {
-        Screen.SetSize(1280, 720);
         using var world = new World();
         var camera = MakeCamera(Vector3.Zero);
         camera.Rect = new Rect(0f, 0f, 1f, 0.9f);

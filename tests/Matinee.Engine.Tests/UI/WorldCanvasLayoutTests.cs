@@ -4,7 +4,6 @@ using Matinee.Engine;
 namespace Matinee.Engine.Tests.UI;
 
 /// <summary>How the interface places world-space canvases on the screen: projected, grown to readable text, kept apart.</summary>
-[Collection(ScreenCollection.Name)]
 public sealed class WorldCanvasLayoutTests : IDisposable
 {
     private const float UnitScale = 0.01f;
@@ -14,18 +13,13 @@ public sealed class WorldCanvasLayoutTests : IDisposable
 
     public WorldCanvasLayoutTests()
     {
-        Screen.SetSize(1280, 720);
         _world = new World();
         _world.MakeCurrent();
         _camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         _camera.FieldOfView = 60f;
     }
 
-    public void Dispose()
-    {
-        _world.Dispose();
-        Screen.SetSize(Screen.DefaultWidth, Screen.DefaultHeight);
-    }
+    public void Dispose() => _world.Dispose();
 
     [Theory]
     [InlineData(5f, 1280, 720, 1f, 20f * 360f / (5f * 0.57735f) * UnitScale, 1f)]
@@ -35,7 +29,7 @@ public sealed class WorldCanvasLayoutTests : IDisposable
     [InlineData(60f, 1280, 720, 1.5f, 21f, 0.5f)]
     public void Text_is_drawn_at_its_distance_but_a_far_canvas_grows_to_its_minimum_and_fades(float distance, int width, int height, float uiScale, float expectedPixels, float expectedAlpha)
     {
-        Screen.SetSize(width, height);
+        _world.Screen.SetSize(width, height);
         _world.Display.UiScale = uiScale;
         var label = Tag("Tag", new Vector3(0f, 0f, distance));
         label.Canvas!.EnlargedAlpha = 0.5f;

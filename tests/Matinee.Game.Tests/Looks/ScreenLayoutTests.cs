@@ -14,11 +14,7 @@ public sealed class ScreenLayoutTests : IDisposable
 
     public ScreenLayoutTests() => _game.LoadCinema();
 
-    public void Dispose()
-    {
-        Screen.SetSize(Screen.DefaultWidth, Screen.DefaultHeight);
-        _game.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
     [Theory]
     [InlineData(1280, 720, 1f)]
@@ -27,7 +23,7 @@ public sealed class ScreenLayoutTests : IDisposable
     [InlineData(1280, 720, 2f)]
     public void Wherever_the_camera_stands_the_HUD_hides_no_hall_screen_and_world_text_stays_readable_and_apart(int width, int height, float uiScale)
     {
-        Screen.SetSize(width, height);
+        _game.World.Screen.SetSize(width, height);
         _game.World.Display.UiScale = uiScale;
         StartWithEveryHallOpen();
         var camera = Camera.Main!;
