@@ -13,6 +13,7 @@ internal sealed partial class UiDrawer
     private readonly TextLayout _adTitle = new();
     private readonly TextLayout _adCountdown = new();
     private readonly TextLayout _adClose = new();
+    private readonly TextLayout _adHint = new();
     private readonly TextLayout _bannerText = new();
 
     private void DrawBanner(LocalBannerView banner)
@@ -44,9 +45,13 @@ internal sealed partial class UiDrawer
 
         if (ad.CanClose)
         {
+            // The one control of the ad, so it always has the focus: Esc (or Enter once finished) presses it.
             var close = ImagePainter.TopLeft(ad.CloseButtonRect, _screenHeight);
-            Rl.DrawRectangleRounded(close, 0.3f, 6, new RlColor(255, 255, 255, 60));
+            _images.DrawPanel(ButtonPanel, ad.CloseButtonRect, new RlColor(255, 255, 255, 60), _screenHeight);
+            _images.DrawPanel(FocusOutline, Grown(ad.CloseButtonRect, 5f), AdAccent, _screenHeight);
             DrawText(_adClose, "\u2715", close.Height * 0.6f, true, close, TextAnchor.MiddleCenter, White);
+            var hint = ad.Finished ? "Enter or Esc to close" : "Esc to close";
+            DrawText(_adHint, hint, 20f, false, new RlRect(0f, bar.Y + 76f, width, 30f), TextAnchor.UpperCenter, White);
         }
     }
 }

@@ -9,6 +9,14 @@ internal sealed partial class UiDrawer
     private static readonly RlColor DialogText = new(40, 36, 32, 255);
     private static readonly RlColor StarOn = new(255, 190, 40, 255);
     private static readonly RlColor StarOff = new(200, 196, 188, 255);
+    private static readonly RlColor FocusGold = new(250, 199, 74, 255);
+    private static readonly RlColor SubmitGreen = new(60, 140, 90, 255);
+    private static readonly RlColor NotNowGrey = new(220, 214, 204, 255);
+
+    // Panels drawn in nine parts from fine corners, as the game's own buttons are, so they stay round and sharp.
+    private static readonly Sprite DialogPanel = SpriteFactory.RoundedPanel("DialogPanel", 18f);
+    private static readonly Sprite ButtonPanel = SpriteFactory.RoundedPanel("DialogButton", 12f);
+    private static readonly Sprite FocusOutline = SpriteFactory.RoundedOutline("DialogFocus", 16f, 4f);
 
     private readonly TextLayout _reviewTitle = new();
     private readonly TextLayout _reviewSubmit = new();
@@ -19,7 +27,7 @@ internal sealed partial class UiDrawer
     {
         Rl.DrawRectangle(0, 0, screen.Width, screen.Height, Veil);
         var dialog = ImagePainter.TopLeft(prompt.DialogRect, _screenHeight);
-        Rl.DrawRectangleRounded(dialog, 0.08f, 8, DialogBackground);
+        _images.DrawPanel(DialogPanel, prompt.DialogRect, DialogBackground, _screenHeight);
         DrawText(_reviewTitle, "Enjoying Matinee?", 30f, true, new RlRect(dialog.X, dialog.Y + 18f, dialog.Width, 40f), TextAnchor.UpperCenter, DialogText);
 
         for (var i = 0; i < 5; i++)
@@ -30,15 +38,23 @@ internal sealed partial class UiDrawer
         }
 
         var keysLine = new RlRect(dialog.X, dialog.Y + dialog.Height * 0.6f, dialog.Width, 24f);
-        DrawText(_reviewKeys, "Arrows or 1-5 to rate \u2022 Enter to submit \u2022 Esc: not now", 16f, false, keysLine, TextAnchor.MiddleCenter, DialogText);
+        DrawText(_reviewKeys, "← → or 1-5 rate • Tab move • Enter choose • Esc not now", 16f, false, keysLine, TextAnchor.MiddleCenter, DialogText);
 
-        var submit = ImagePainter.TopLeft(prompt.SubmitRect, _screenHeight);
-        var notNow = ImagePainter.TopLeft(prompt.NotNowRect, _screenHeight);
-        Rl.DrawRectangleRounded(submit, 0.3f, 6, prompt.Stars > 0 ? new RlColor(60, 140, 90, 255) : StarOff);
-        Rl.DrawRectangleRounded(notNow, 0.3f, 6, new RlColor(220, 214, 204, 255));
-        DrawText(_reviewSubmit, "Submit", 24f, true, submit, TextAnchor.MiddleCenter, White);
-        DrawText(_reviewNotNow, "Not now", 24f, false, notNow, TextAnchor.MiddleCenter, DialogText);
+        _images.DrawPanel(ButtonPanel, prompt.SubmitRect, prompt.Stars > 0 ? SubmitGreen : StarOff, _screenHeight);
+        _images.DrawPanel(ButtonPanel, prompt.NotNowRect, NotNowGrey, _screenHeight);
+        DrawText(_reviewSubmit, "Submit", 24f, true, ImagePainter.TopLeft(prompt.SubmitRect, _screenHeight), TextAnchor.MiddleCenter, White);
+        DrawText(_reviewNotNow, "Not now", 24f, false, ImagePainter.TopLeft(prompt.NotNowRect, _screenHeight), TextAnchor.MiddleCenter, DialogText);
+
+        var focused = prompt.Focus switch
+        {
+            ReviewFocus.Submit => prompt.SubmitRect,
+            ReviewFocus.NotNow => prompt.NotNowRect,
+            _ => prompt.StarsRect,
+        };
+        _images.DrawPanel(FocusOutline, Grown(focused, 6f), FocusGold, _screenHeight);
     }
+
+    private static Rect Grown(Rect rect, float by) => new(rect.X - by, rect.Y - by, rect.Width + (2f * by), rect.Height + (2f * by));
 
     private static unsafe void DrawStar(System.Numerics.Vector2 center, float radius, RlColor color)
     {

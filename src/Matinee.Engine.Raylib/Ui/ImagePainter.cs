@@ -58,6 +58,21 @@ internal sealed class ImagePainter
     }
 
     /// <summary>
+    /// Draws a sliced sprite (a rounded panel) into <paramref name="rect"/> (bottom-left, screen pixels), its corners at
+    /// <paramref name="pixelsPerUnit"/> screen pixels per canvas unit.
+    /// </summary>
+    public void DrawPanel(Sprite sprite, Rect rect, RlColor tint, float screenHeight, float pixelsPerUnit = 1f)
+    {
+        if (tint.A == 0)
+        {
+            return;
+        }
+
+        var source = SourceOf(sprite, out var texture, out var textureSize);
+        DrawSliced(sprite.SlicedBorder(rect, pixelsPerUnit), sprite.Border, rect, source, texture, textureSize, tint, screenHeight);
+    }
+
+    /// <summary>
     /// Nine parts: corners at their screen size, edges stretched along them, the middle stretched both ways. The
     /// part edges fall on whole pixels, so straight sides stay sharp.
     /// </summary>

@@ -63,27 +63,7 @@ public sealed class Image : Graphic
     /// shrinks all four alike, so round corners stay round (a short panel becomes a pill). Zero without a border.
     /// </summary>
     public Vector4 SlicedBorder(Rect rect, float pixelsPerCanvasUnit)
-    {
-        if (Sprite is not { HasBorder: true } sprite)
-        {
-            return Vector4.Zero;
-        }
-
-        var multiplier = PixelsPerUnitMultiplier > 1e-4f ? PixelsPerUnitMultiplier : 1f;
-        var border = sprite.Border * (sprite.UnitsPerTexel / multiplier * MathF.Max(0f, pixelsPerCanvasUnit));
-        var fit = 1f;
-        if (border.X + border.Z > rect.Width)
-        {
-            fit = rect.Width / (border.X + border.Z);
-        }
-
-        if (border.Y + border.W > rect.Height)
-        {
-            fit = MathF.Min(fit, rect.Height / (border.Y + border.W));
-        }
-
-        return border * MathF.Max(0f, fit);
-    }
+        => Sprite is { } sprite ? sprite.SlicedBorder(rect, pixelsPerCanvasUnit, PixelsPerUnitMultiplier) : Vector4.Zero;
 
     /// <summary>The drawn rectangle after <see cref="PreserveAspect"/>: the sprite's proportions, centred.</summary>
     public Rect AspectRect(Rect rect)

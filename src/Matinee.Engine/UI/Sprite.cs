@@ -41,6 +41,34 @@ public sealed class Sprite
     /// <summary>Canvas units that one texel covers.</summary>
     public float UnitsPerTexel => ReferencePixelsPerUnit / PixelsPerUnit;
 
+    /// <summary>
+    /// The sizes in pixels of the kept edges (left, bottom, right, top) when the sprite is drawn sliced into
+    /// <paramref name="rect"/> at <paramref name="pixelsPerCanvasUnit"/>; a larger <paramref name="multiplier"/> draws
+    /// them smaller. A rectangle too small for both edges shrinks all four alike, so round corners stay round (a short
+    /// panel becomes a pill). Zero without a border.
+    /// </summary>
+    public Vector4 SlicedBorder(Rect rect, float pixelsPerCanvasUnit, float multiplier = 1f)
+    {
+        if (!HasBorder)
+        {
+            return Vector4.Zero;
+        }
+
+        var border = Border * (UnitsPerTexel / (multiplier > 1e-4f ? multiplier : 1f) * MathF.Max(0f, pixelsPerCanvasUnit));
+        var fit = 1f;
+        if (border.X + border.Z > rect.Width)
+        {
+            fit = rect.Width / (border.X + border.Z);
+        }
+
+        if (border.Y + border.W > rect.Height)
+        {
+            fit = MathF.Min(fit, rect.Height / (border.Y + border.W));
+        }
+
+        return border * MathF.Max(0f, fit);
+    }
+
     /// <summary>A sprite of the whole texture, pivot in the centre.</summary>
     public static Sprite Create(Texture2D texture, string? name = null)
         => new(name ?? texture.Name, texture, new Rect(0f, 0f, texture.Width, texture.Height), new Vector2(0.5f));

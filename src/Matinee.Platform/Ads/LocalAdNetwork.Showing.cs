@@ -41,6 +41,20 @@ public sealed partial class LocalAdNetwork
         }
     }
 
+    /// <summary>
+    /// The close button's keys, once the ad may be closed: Esc or Backspace (the gamepad's B) at any time, Enter or
+    /// Space (its A) only once the countdown or the video has run out, so that a stray Enter never forfeits a reward.
+    /// </summary>
+    void IModalOverlay.HandleKeys(in OverlayKeys keys)
+    {
+        var back = keys.KeyDown(Key.Escape) || keys.KeyDown(Key.Backspace) || keys.ButtonDown(GamepadButton.East);
+        var confirm = keys.KeyDown(Key.Enter) || keys.KeyDown(Key.KeypadEnter) || keys.KeyDown(Key.Space) || keys.ButtonDown(GamepadButton.South);
+        if (back || (confirm && Showing is { Finished: true }))
+        {
+            CloseAd();
+        }
+    }
+
     internal void BeginShow(LocalFullScreenAd ad)
     {
         if (ad.State != LocalFullScreenAd.AdState.Loaded)

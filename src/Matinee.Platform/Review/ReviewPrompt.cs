@@ -1,9 +1,10 @@
 namespace Matinee.Platform;
 
 /// <summary>
-/// The local review dialog: five stars, "Submit" and "Not now". The window draws it; presses on it choose, and so
-/// do keys: the arrows (or A and D, or the pad's d-pad) and 1 to 5 pick the stars, Enter or Space (pad A) submits,
-/// Esc or Backspace (pad B) closes it for now.
+/// The local review dialog: five stars, "Submit" and "Not now". The window draws it and marks the part that has the
+/// focus; presses on it choose, and so do keys: 1 to 5 pick the stars, left and right (A and D, the pad's d-pad)
+/// change them or move between the buttons, Tab, up and down move the focus, Enter or Space (pad A) choose what has
+/// it (on the stars: submit), Esc or Backspace (pad B) close the dialog for now.
 /// </summary>
 public sealed class ReviewPrompt
 {
@@ -14,6 +15,9 @@ public sealed class ReviewPrompt
 
     public bool IsShowing { get; private set; }
 
+    /// <summary>What the keys act on; the stars when the dialog opens.</summary>
+    public ReviewFocus Focus { get; private set; }
+
     /// <summary>The stars chosen so far, 0..5.</summary>
     public int Stars { get; private set; }
 
@@ -22,6 +26,18 @@ public sealed class ReviewPrompt
 
     /// <summary>Times the prompt was shown.</summary>
     public int ShownCount { get; private set; }
+
+    /// <summary>The row of stars, with a little room around it, in screen pixels (bottom-left origin).</summary>
+    public Rect StarsRect
+    {
+        get
+        {
+            var first = StarRect(0);
+            var last = StarRect(4);
+            var pad = first.Width * 0.15f;
+            return Rect.MinMaxRect(first.XMin - pad, first.YMin - pad, last.XMax + pad, last.YMax + pad);
+        }
+    }
 
     /// <summary>The dialog, centred, in screen pixels (bottom-left origin).</summary>
     public Rect DialogRect
@@ -86,6 +102,7 @@ public sealed class ReviewPrompt
     {
         _onClosed = onClosed;
         Stars = 0;
+        Focus = ReviewFocus.Stars;
         IsShowing = true;
         ShownCount++;
     }
@@ -123,24 +140,73 @@ public sealed class ReviewPrompt
             if (keys.KeyDown(Key.Digit0 + stars) || keys.KeyDown(Key.Keypad0 + stars))
             {
                 Stars = stars;
+                Focus = ReviewFocus.Stars;
             }
         }
 
         if (keys.KeyDown(Key.Left) || keys.KeyDown(Key.A) || keys.ButtonDown(GamepadButton.DPadLeft))
         {
-            Stars = Math.Max(1, Stars - 1);
+            Sideways(-1);
         }
 
         if (keys.KeyDown(Key.Right) || keys.KeyDown(Key.D) || keys.ButtonDown(GamepadButton.DPadRight))
         {
-            Stars = Math.Min(5, Stars + 1);
+            Sideways(1);
+        }
+
+        if (keys.KeyDown(Key.Up) || keys.KeyDown(Key.W) || keys.ButtonDown(GamepadButton.DPadUp))
+        {
+            Focus = ReviewFocus.Stars;
+        }
+
+        if (keys.KeyDown(Key.Down) || keys.KeyDown(Key.S) || keys.ButtonDown(GamepadButton.DPadDown))
+        {
+            Focus = Focus == ReviewFocus.Stars ? FirstButton : Focus;
+        }
+
+        if (keys.KeyDown(Key.Tab))
+        {
+            Focus = Focus switch
+            {
+                ReviewFocus.Stars => FirstButton,
+                ReviewFocus.Submit => ReviewFocus.NotNow,
+                _ => ReviewFocus.Stars,
+            };
         }
 
         if (keys.KeyDown(Key.Escape) || keys.KeyDown(Key.Backspace) || keys.ButtonDown(GamepadButton.East))
         {
             Dismiss();
         }
-        else if (Stars > 0 && (keys.KeyDown(Key.Enter) || keys.KeyDown(Key.KeypadEnter) || keys.KeyDown(Key.Space) || keys.ButtonDown(GamepadButton.South)))
+        else if (keys.KeyDown(Key.Enter) || keys.KeyDown(Key.KeypadEnter) || keys.KeyDown(Key.Space) || keys.ButtonDown(GamepadButton.South))
+        {
+            Choose();
+        }
+    }
+
+    /// <summary>The button that down and Tab go to from the stars: Submit once a star is chosen, else Not now.</summary>
+    private ReviewFocus FirstButton => Stars > 0 ? ReviewFocus.Submit : ReviewFocus.NotNow;
+
+    /// <summary>Left or right: fewer or more stars on the stars, the other button on the buttons.</summary>
+    private void Sideways(int direction)
+    {
+        if (Focus == ReviewFocus.Stars)
+        {
+            Stars = Math.Clamp(Stars + direction, 1, 5);
+        }
+        else
+        {
+            Focus = direction > 0 && Stars > 0 ? ReviewFocus.Submit : ReviewFocus.NotNow;
+        }
+    }
+
+    private void Choose()
+    {
+        if (Focus == ReviewFocus.NotNow)
+        {
+            Dismiss();
+        }
+        else if (Stars > 0)
         {
             Submit(Stars);
         }

@@ -162,6 +162,33 @@ public sealed class LocalAdNetworkTests
         Assert.Null(ads.Showing);
     }
 
+    [Theory]
+    [InlineData(Key.Escape, 1f, true, false)]
+    [InlineData(Key.Enter, 1f, false, false)]
+    [InlineData(Key.Enter, 31f, true, true)]
+    [InlineData(Key.Space, 31f, true, true)]
+    [InlineData(Key.Backspace, 31f, true, true)]
+    public void Esc_closes_a_rewarded_video_at_any_time_and_Enter_only_once_it_has_run_out(Key key, float watchedSeconds, bool closes, bool rewarded)
+    {
+        var (world, ads) = Network();
+        using var _ = world;
+        var flags = new Flags();
+        var ad = ads.CreateRewarded(LocalAdNetwork.TestRewardedUnitId);
+        flags.Watch(ad);
+        ad.Load(AdRequest.Default);
+        world.RunSeconds(1.1f);
+        ad.Show();
+        world.RunSeconds(watchedSeconds);
+
+        world.Input.Devices.SetKey(key, true);
+        world.RunFrames(1);
+        world.Input.Devices.SetKey(key, false);
+        world.RunFrames(1);
+
+        Assert.Equal(closes, ads.Showing is null);
+        Assert.Equal(rewarded, flags.Rewarded);
+    }
+
     [Fact]
     public void The_close_button_and_a_banner_sit_on_their_own_worlds_screen_whichever_world_runs()
     {

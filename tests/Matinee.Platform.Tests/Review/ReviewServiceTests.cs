@@ -93,6 +93,10 @@ public sealed class ReviewServiceTests
     [InlineData("Enter", 0, 0, true)]
     [InlineData("Digit2 Escape", 2, 0, false)]
     [InlineData("Left Backspace", 1, 0, false)]
+    [InlineData("Digit3 Tab Enter", 3, 3, false)]
+    [InlineData("Digit3 Down Left Enter", 3, 0, false)]
+    [InlineData("Tab Right Enter", 0, 0, false)]
+    [InlineData("Digit2 Down Up Right Enter", 3, 3, false)]
     public void The_prompt_is_answered_with_keys(string keys, int stars, int submitted, bool stillShowing)
     {
         using var world = new World();
@@ -107,6 +111,29 @@ public sealed class ReviewServiceTests
         Assert.Equal(stars, review.Prompt.Stars);
         Assert.Equal(submitted, review.Prompt.SubmittedStars);
         Assert.Equal(stillShowing, review.Prompt.IsShowing);
+    }
+
+    [Theory]
+    [InlineData("", ReviewFocus.Stars)]
+    [InlineData("Tab", ReviewFocus.NotNow)]
+    [InlineData("Digit4 Tab", ReviewFocus.Submit)]
+    [InlineData("Digit4 Tab Tab", ReviewFocus.NotNow)]
+    [InlineData("Digit4 Tab Tab Tab", ReviewFocus.Stars)]
+    [InlineData("Digit4 Down Left", ReviewFocus.NotNow)]
+    [InlineData("Down Right", ReviewFocus.NotNow)]
+    [InlineData("Digit1 Down Up", ReviewFocus.Stars)]
+    public void The_focus_moves_between_the_stars_and_the_buttons_and_Submit_takes_it_only_once_rated(string keys, ReviewFocus focus)
+    {
+        using var world = new World();
+        PlatformServices.InstallLocal(world);
+        var review = OpenPrompt(world);
+
+        foreach (var key in keys.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            Tap(world, Enum.Parse<Key>(key));
+        }
+
+        Assert.Equal(focus, review.Prompt.Focus);
     }
 
     [Fact]
