@@ -3,7 +3,7 @@ using Matinee.Game.Tests.Support;
 
 namespace Matinee.Game.Tests.Menus;
 
-/// <summary>The help overlay and the title's call to play, in the real cinema scene: what they say and how they open and close.</summary>
+/// <summary>The help overlay and the title's call to play in the real cinema scene, and the menus driven by a gamepad alone.</summary>
 public sealed class HelpOverlayTests : IDisposable
 {
     private readonly GameWorld _game = new();
@@ -80,12 +80,40 @@ public sealed class HelpOverlayTests : IDisposable
         Assert.Equal("Help", MenuNavigator.Top?.Focused?.Name);
     }
 
-    private void TapB()
+    [Fact]
+    public void A_gamepad_alone_starts_the_game_pauses_it_walks_the_settings_and_backs_out_to_play()
+    {
+        var pause = _game.World.FindObjectOfType<PauseMenu>()!;
+        var settings = _game.World.FindObjectOfType<SettingsMenu>()!;
+
+        Pad(GamepadButton.South);
+        Assert.True(Title.HasStarted);
+        Pad(GamepadButton.Start);
+        Assert.True(pause.IsOpen);
+        Pad(GamepadButton.DPadDown);
+        Pad(GamepadButton.South);
+        Assert.True(settings.IsOpen);
+        Pad(GamepadButton.DPadDown);
+        Assert.Equal("Vibration", MenuNavigator.Top?.Focused?.Name);
+        Pad(GamepadButton.East);
+        Assert.False(settings.IsOpen);
+        Assert.True(pause.IsOpen);
+        Pad(GamepadButton.East);
+        Assert.False(pause.IsOpen);
+        Assert.Equal(1f, Time.TimeScale);
+        Pad(GamepadButton.Start);
+        Pad(GamepadButton.Start);
+        Assert.False(pause.IsOpen);
+    }
+
+    private void TapB() => Pad(GamepadButton.East);
+
+    private void Pad(GamepadButton button)
     {
         _game.World.Input.Devices.GamepadConnected = true;
-        _game.World.Input.Devices.SetGamepadButton(GamepadButton.East, true);
+        _game.World.Input.Devices.SetGamepadButton(button, true);
         _game.RunFrames(1);
-        _game.World.Input.Devices.SetGamepadButton(GamepadButton.East, false);
+        _game.World.Input.Devices.SetGamepadButton(button, false);
         _game.RunFrames(1);
     }
 }
