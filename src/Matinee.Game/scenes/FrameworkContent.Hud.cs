@@ -18,14 +18,6 @@ public static partial class FrameworkContent
     private static readonly Color HudLine = new(0.98f, 0.78f, 0.29f, 0.85f);
     private static readonly Color ChipBack = new(1f, 1f, 1f, 0.08f);
 
-    /// <summary>Which row of the bar an item goes into.</summary>
-    public enum HudRow
-    {
-        Left,
-        Centre,
-        Right,
-    }
-
     /// <summary>The bar on the game's interface canvas, with its three rows; the game camera's view stays below it.</summary>
     private static HudBar BuildHud(SceneContext context, Canvas canvas)
     {
