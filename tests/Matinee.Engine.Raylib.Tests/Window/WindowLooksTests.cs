@@ -52,7 +52,7 @@ public sealed class WindowLooksTests : IDisposable
         _keys.Tap(Key.Enter);
         Run(2);
         Assert.True(title.HasStarted);
-        PlayerController.Instance!.Transform.Position = new Vector3(-9f, 0f, 3.5f);
+        PlayerController.Instance!.Transform.Position = new Vector3(-9f, 0f, 8.5f);
         Run(120);
         var image = Shoot("hud.png");
         var hud = _world.FindObjectOfType<HudBar>()!;
@@ -116,15 +116,15 @@ public sealed class WindowLooksTests : IDisposable
         }
     }
 
-    /// <summary>The hall in front of the player shows its screen inside the camera's view, and no HUD text lies over it.</summary>
+    /// <summary>The hall the player stands in shows its whole screen inside the camera's view, and nothing of the HUD lies over it.</summary>
     private void AssertHallScreenClearOfHud(HudBar hud)
     {
         var camera = Camera.Main!;
         var hall = _world.FindObjectsOfType<ScreenController>().OrderBy(h => Vector3.Distance(h.Transform.Position, PlayerController.Instance!.Transform.Position)).First();
         var screen = Projected(hall.display!.Transform, camera);
         var view = camera.PixelRect;
-        Assert.True(screen.YMin < view.YMax && screen.YMax > view.YMin, "the hall's screen " + screen + " is out of the view " + view);
-        var shown = Rect.MinMaxRect(screen.XMin, screen.YMin, screen.XMax, MathF.Min(screen.YMax, view.YMax));
+        Assert.True(view.Contains(screen.Min) && view.Contains(screen.Max), "the hall's screen " + screen + " is not wholly in the view " + view);
+        var shown = screen;
         Assert.False(shown.Overlaps(hud.ScreenRect), "the HUD " + hud.ScreenRect + " lies over the hall's screen " + shown);
         foreach (var label in hud.SceneObject.GetComponentsInChildren<Label>())
         {
