@@ -42,36 +42,45 @@ public sealed class ScreenLayoutTests : IDisposable
                 var view = camera.PixelRect;
                 var bar = hud.ScreenRect;
                 Assert.True(bar.YMin >= view.YMax - 0.5f, "the 3D view reaches under the HUD bar at " + x + ", " + z);
+                var tags = AssertWorldText(minimum, view, x, z);
                 foreach (var hall in halls)
                 {
                     if (Visible(ScreenOf(hall, camera), view) is { } picture)
                     {
                         screensSeen++;
                         Assert.False(picture.Overlaps(bar), hall.SceneObject.Name + "'s screen lies under the HUD at " + x + ", " + z);
+                        Assert.DoesNotContain(tags, tag => tag.Overlaps(picture));
                     }
                 }
-
-                AssertWorldText(minimum, view, x, z);
             }
         }
 
         Assert.True(screensSeen > 10, "the sweep saw hardly any hall screen");
     }
 
+    /// <summary>Starts play with the halls' pads paid, as after a while of playing: every hall open, the other pads still for sale.</summary>
     private void StartWithEveryHallOpen()
     {
         _game.RunSeconds(1.1f);
         _game.World.FindObjectOfType<TitleScreen>()!.Begin();
-        foreach (var hall in _game.World.FindObjectsOfType<ScreenController>(includeInactive: true))
+        foreach (var pad in _game.World.Find("Cinema1")!.GetComponentsInChildren<UnlockableByMoney>())
         {
-            hall.SceneObject.SetActive(true);
+            if (pad.unlockableObject!.GetComponent<ScreenController>() is not null)
+            {
+                pad.LoadTableData(0);
+            }
         }
 
-        _game.RunFrames(2);
+        _game.RunSeconds(2f);
+        var halls = _game.World.Find("Cinema1")!.GetComponentsInChildren<ScreenController>(includeInactive: true);
+        Assert.All(halls, hall => Assert.True(hall.SceneObject.ActiveInHierarchy, hall.SceneObject.Name + " did not open"));
     }
 
-    /// <summary>Every world-space label is drawn at least <paramref name="minimum"/> pixels tall, and no two price tags overlap where they show.</summary>
-    private void AssertWorldText(float minimum, Rect view, float x, float z)
+    /// <summary>
+    /// Every world-space label is drawn at least <paramref name="minimum"/> pixels tall, and no two price tags overlap
+    /// where they show; returns the tags' outlines.
+    /// </summary>
+    private List<Rect> AssertWorldText(float minimum, Rect view, float x, float z)
     {
         var outlines = new Dictionary<Canvas, Rect>();
         foreach (var item in _game.World.Ui.DrawList)
@@ -92,7 +101,9 @@ public sealed class ScreenLayoutTests : IDisposable
             }
         }
 
-        AssertApart(outlines.Values.ToList(), "price tags at " + x + ", " + z);
+        var tags = outlines.Values.ToList();
+        AssertApart(tags, "price tags at " + x + ", " + z);
+        return tags;
     }
 
     private static List<Rect> HudItems(HudBar hud)
