@@ -17,19 +17,22 @@ public sealed partial class CoinAnimator
         switch (_coinSimulationType)
         {
             case CoinSimulationType.Linear:
-                StartRoutine(QueuePattern());
+                StartRoutine(Succession(scattered: false));
                 break;
             case CoinSimulationType.Crowd:
                 StartRoutine(CrowdPattern());
                 break;
             case CoinSimulationType.Both:
-                StartRoutine(MixedPattern());
+                StartRoutine(Succession(scattered: true));
                 break;
         }
     }
 
-    /// <summary>One coin after another from the origin, each flying as soon as it appears.</summary>
-    private IEnumerator QueuePattern()
+    /// <summary>
+    /// One coin after another: from the origin, each flying as soon as it appears, or at random places, each flying
+    /// once it has stood for the spacing.
+    /// </summary>
+    private IEnumerator Succession(bool scattered)
     {
         for (var i = 0; i < _amount; i++)
         {
@@ -44,12 +47,16 @@ public sealed partial class CoinAnimator
                 yield break;
             }
 
-            if (_origin is not null)
+            if (scattered)
+            {
+                PlaceAtRandom(coin);
+            }
+            else if (_origin is not null)
             {
                 coin.Transform.Position = _origin.Position;
             }
 
-            Fly(coin, 0f);
+            Fly(coin, scattered ? _delay : 0f);
         }
     }
 
@@ -74,27 +81,6 @@ public sealed partial class CoinAnimator
         for (var i = 0; i < coins.Count; i++)
         {
             Fly(coins[i], 0f);
-        }
-    }
-
-    /// <summary>Coins appear at random places one after another, and each flies once it has stood for the spacing.</summary>
-    private IEnumerator MixedPattern()
-    {
-        for (var i = 0; i < _amount; i++)
-        {
-            if (i > 0)
-            {
-                yield return Helper.WaitFor(_delay);
-            }
-
-            var coin = Spawn();
-            if (coin is null)
-            {
-                yield break;
-            }
-
-            PlaceAtRandom(coin);
-            Fly(coin, _delay);
         }
     }
 
