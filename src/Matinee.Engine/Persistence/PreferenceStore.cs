@@ -48,7 +48,20 @@ public sealed partial class PreferenceStore
 
     public void SetInt(string key, int value) => Set(key, new Entry(Kind.Int, value, 0f, null));
 
-    public void SetFloat(string key, float value) => Set(key, new Entry(Kind.Float, 0, value, null));
+    /// <summary>
+    /// Stores a float. A value that is not a finite number has no JSON form: it is refused with a warning, so that it
+    /// can never stop the rest of the file from being written.
+    /// </summary>
+    public void SetFloat(string key, float value)
+    {
+        if (!float.IsFinite(value))
+        {
+            _log.Warning("The preference " + key + " was not changed: " + value + " is not a number that can be kept.");
+            return;
+        }
+
+        Set(key, new Entry(Kind.Float, 0, value, null));
+    }
 
     public void SetString(string key, string value) => Set(key, new Entry(Kind.String, 0, 0f, value ?? string.Empty));
 

@@ -155,4 +155,21 @@ public sealed class PreferenceStoreTests : IDisposable
         store.DeleteAll();
         Assert.False(new PreferenceStore(PrefsPath, log).HasKey("A"));
     }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    public void A_float_that_is_not_a_number_is_refused_with_a_warning_and_the_stored_value_stays(float value)
+    {
+        var (log, sink) = NewLog();
+        var store = new PreferenceStore(PrefsPath, log);
+        store.SetFloat("Volume", 0.5f);
+
+        store.SetFloat("Volume", value);
+
+        Assert.Equal(0.5f, store.GetFloat("Volume"));
+        Assert.Equal(0.5f, new PreferenceStore(PrefsPath, new EngineLog()).GetFloat("Volume"));
+        Assert.Contains(sink.Messages(LogLevel.Warning), m => m.Contains("Volume", StringComparison.Ordinal));
+    }
 }
