@@ -1,4 +1,4 @@
-/// <summary>The colours of one cinema: the first is warm, the second cool.</summary>
+/// <summary>The colours of one cinema's desks, counters, halls and seats: warm reds, cool blues or plum and gold.</summary>
 internal sealed record CinemaPalette(Color Counter, Color CounterTop, Color Wall, Color Seat, Color SeatBack, Color Screen, Color Marking, Color Carpet)
 {
     /// <summary>The picture of a playing screen, the same in every cinema; drawn unlit, so it glows.</summary>
@@ -35,5 +35,13 @@ internal sealed record CinemaPalette(Color Counter, Color CounterTop, Color Wall
         new Color(0.55f, 0.9f, 0.95f),
         new Color(0.1f, 0.13f, 0.24f));
 
-    public static CinemaPalette ForLevel(int levelIndex) => levelIndex % 2 == 0 ? Warm : Cool;
+    public static readonly CinemaPalette Royal = new(
+        new Color(0.36f, 0.17f, 0.4f),
+        new Color(0.96f, 0.84f, 0.5f),
+        new Color(0.3f, 0.13f, 0.34f),
+        new Color(0.56f, 0.22f, 0.6f),
+        new Color(0.38f, 0.13f, 0.42f),
+        new Color(0.11f, 0.09f, 0.13f),
+        new Color(1f, 0.78f, 0.3f),
+        new Color(0.17f, 0.08f, 0.2f));
 }

@@ -3,13 +3,7 @@ using MARLOK;
 /// <summary>The food stations: a counter against a side wall with its item on top, the volume where the player and buying customers stand, and its money pile.</summary>
 public static partial class CinemaTrafficContent
 {
-    public static readonly Vector3 PopcornStationPosition = new(-12f, 0f, 0f);
-    public static readonly Vector3 SodaStationPosition = new(12f, 0f, 0f);
-
     private const float CounterHeight = 1f;
-
-    /// <summary>The pile lies this far north of the counter.</summary>
-    private static readonly Vector3 StationPileOffset = new(0f, 0f, 1.5f);
 
     private static readonly Color CounterItemColor = new(0.95f, 0.95f, 0.92f);
     private static readonly Color PopcornRed = new(0.85f, 0.15f, 0.15f);
@@ -17,17 +11,18 @@ public static partial class CinemaTrafficContent
     private static readonly Color SodaBlue = new(0.2f, 0.45f, 0.85f);
 
     /// <summary>
-    /// A station whose counter stands against a side wall and faces the lobby: east for the west wall,
-    /// west for the east wall. Its volume covers the floor in front of the counter.
+    /// A station whose counter stands against a wall and faces the lobby, turned as its plan says.
+    /// Its volume covers the floor in front of the counter.
     /// </summary>
-    private static ResourceManager BuildFoodStation(Transform level, string name, Vector3 position, bool facingEast, CollectibleInfo kind, bool isPopcorn, CinemaPalette palette)
+    private static ResourceManager BuildFoodStation(Transform level, in StationPlan plan, CollectibleInfo kind, CinemaPalette palette)
     {
-        var station = new SceneObject(name, level);
-        station.Transform.LocalPosition = position;
+        var station = new SceneObject(plan.Name, level);
+        station.Transform.LocalPosition = plan.Position;
 
         // The counter's local forward faces the lobby.
-        station.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, facingEast ? MathF.PI * 0.5f : -MathF.PI * 0.5f);
+        station.Transform.LocalRotation = Turn(plan.Yaw);
         var t = station.Transform;
+        var isPopcorn = plan.IsPopcorn;
         CinemaShapes.Block(t, "Counter", Vector3.Zero, new Vector3(1.4f, CounterHeight, 1f), palette.Counter);
         CinemaShapes.Part(t, "CounterTop", PrimitiveMesh.Cube, new Vector3(0f, CounterHeight + 0.03f, 0f), new Vector3(1.5f, 0.06f, 1.1f), palette.CounterTop);
         CinemaShapes.Part(t, "Sign", PrimitiveMesh.Cube, new Vector3(0f, 2.1f, -0.4f), new Vector3(1.3f, 0.45f, 0.08f), palette.Marking);
@@ -44,10 +39,13 @@ public static partial class CinemaTrafficContent
         resources._pickUpPoint = pickUp.Transform;
 
         // The pile is a child of the station, so that a pad revealing the station reveals its pile too.
-        var pileOffset = Vector3.Transform(StationPileOffset, Quaternion.Inverse(station.Transform.LocalRotation));
+        var pileOffset = Vector3.Transform(plan.PileOffset, Quaternion.Inverse(station.Transform.LocalRotation));
         resources.moneyStacker = PlayerContent.CreateMoneyPile(t, pileOffset);
         return resources;
     }
+
+    /// <summary>A turn about the vertical by <paramref name="degrees"/>: 90 turns a thing's front from north to east.</summary>
+    private static Quaternion Turn(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * (MathF.PI / 180f));
 
     /// <summary>The item shown on the counter: a striped popcorn box, or a soda cup with a straw.</summary>
     private static SceneObject BuildCounterItem(Transform station, bool isPopcorn)

@@ -3,18 +3,16 @@ using MARLOK;
 /// <summary>The storage shelf and the dustbin, both in the lobby's corners and both revealed by pads.</summary>
 public static partial class CinemaTrafficContent
 {
-    public static readonly Vector3 StoragePosition = new(11f, 0f, -8f);
-    public static readonly Vector3 DustbinPosition = new(-11.5f, 0f, -9f);
-
     private static readonly Color BinGreen = new(0.2f, 0.5f, 0.3f);
     private static readonly Color BinLid = new(0.15f, 0.35f, 0.22f);
     private static readonly Color SmokeGrey = new(0.75f, 0.75f, 0.72f);
 
     /// <summary>A shelf with one stack point per accepted kind; the player hands items over standing in front of it (to its west).</summary>
-    private static Storage BuildStorage(Transform level, CollectibleInfo[] kinds, CinemaPalette palette)
+    private static Storage BuildStorage(Transform level, PlacePlan place, CollectibleInfo[] kinds, CinemaPalette palette)
     {
         var storageObject = new SceneObject(StorageName, level);
-        storageObject.Transform.LocalPosition = StoragePosition;
+        storageObject.Transform.LocalPosition = place.Position;
+        storageObject.Transform.LocalRotation = Turn(place.Yaw);
         var t = storageObject.Transform;
         CinemaShapes.Block(t, "Shelf", new Vector3(0.6f, 0f, 0f), new Vector3(1f, 0.5f, 2.6f), palette.Counter);
         CinemaShapes.Part(t, "Back", PrimitiveMesh.Cube, new Vector3(1.05f, 1.2f, 0f), new Vector3(0.1f, 2.4f, 2.6f), palette.Wall);
@@ -43,10 +41,11 @@ public static partial class CinemaTrafficContent
     }
 
     /// <summary>A bin with the point items fly into and a puff of smoke as they land.</summary>
-    private static Dustbin BuildDustbin(Transform level, CinemaPalette palette)
+    private static Dustbin BuildDustbin(Transform level, PlacePlan place, CinemaPalette palette)
     {
         var binObject = new SceneObject(DustbinName, level);
-        binObject.Transform.LocalPosition = DustbinPosition;
+        binObject.Transform.LocalPosition = place.Position;
+        binObject.Transform.LocalRotation = Turn(place.Yaw);
         var t = binObject.Transform;
         var body = CinemaShapes.Part(t, "Bin", PrimitiveMesh.Cylinder, new Vector3(0f, 0.5f, 0f), new Vector3(0.8f, 0.5f, 0.8f), BinGreen);
         CinemaShapes.Part(t, "Rim", PrimitiveMesh.Cylinder, new Vector3(0f, 1.02f, 0f), new Vector3(0.88f, 0.03f, 0.88f), BinLid);

@@ -1,7 +1,7 @@
 /// <summary>
-/// Adds the cinema's arrivals and food to one level object: the spawn points and exit of walking
-/// customers, the car road with its parking places and car looks, the popcorn station that is open
-/// from the start, and the soda station, storage and dustbin that purchase pads reveal later.
+/// Adds the cinema's arrivals and food to one level object, after its plan: the spawn points and exit of walking
+/// customers, the car road with its parking places and car looks, the food stations, the storage and the dustbin
+/// (those that pads guard wait hidden).
 /// </summary>
 public static partial class CinemaTrafficContent
 {
@@ -11,25 +11,21 @@ public static partial class CinemaTrafficContent
     public const string DustbinName = "Dustbin";
     public const string RoadName = "CarRoad";
 
-    /// <summary>Entry 0 is also where walking customers leave; the others are where they appear later on.</summary>
-    /// <summary>The walkable box: its top is the floor, and it reaches from past the road's ends to the north wall.</summary>
-    public static readonly Vector3 WalkableCenter = new(0f, -0.1f, -2f);
-    public static readonly Vector3 WalkableSize = new(64f, 0.2f, 36f);
-
     private static readonly Color Grass = new(0.45f, 0.62f, 0.36f);
 
-    public static readonly Vector3[] SpawnPointPositions = [new(0f, 0f, -15f), new(-4f, 0f, -15f), new(4f, 0f, -15f)];
+    /// <summary>The grass reaches this far past the road's ends, south of the road and north of the lobby.</summary>
+    private const float GrassMargin = 3f;
 
     /// <summary>
     /// Builds this content under <paramref name="level"/> and wires it to the level's
     /// <paramref name="customerManager"/> (its spawn points and its road).
     /// </summary>
-    public static void Build(SceneContext context, SceneObject level, int levelIndex, CustomerManager customerManager)
+    internal static void Build(SceneContext context, SceneObject level, int levelIndex, CinemaLayout layout, CustomerManager customerManager)
     {
-        var palette = CinemaPalette.ForLevel(levelIndex);
-        BuildWalkableGround(level.Transform);
-        customerManager.customerSpawnPoint = BuildSpawnPoints(level.Transform);
-        customerManager.pathManager = BuildRoad(level.Transform, levelIndex);
+        var palette = layout.Palette;
+        BuildWalkableGround(level.Transform, layout.Lobby);
+        customerManager.customerSpawnPoint = BuildSpawnPoints(level.Transform, layout);
+        customerManager.pathManager = BuildRoad(level.Transform, levelIndex, layout);
 
         var kinds = ItemKinds.Of(context.World);
         if (kinds is null)
@@ -38,23 +34,38 @@ public static partial class CinemaTrafficContent
             return;
         }
 
-        BuildFoodStation(level.Transform, PopcornStationName, PopcornStationPosition, facingEast: true, kinds.PopCorn, isPopcorn: true, palette);
-        var soda = BuildFoodStation(level.Transform, SodaStationName, SodaStationPosition, facingEast: false, kinds.Soda, isPopcorn: false, palette);
-        soda.SceneObject.SetActive(false);
+        foreach (var plan in layout.Stations)
+        {
+            var station = BuildFoodStation(level.Transform, plan, plan.IsPopcorn ? kinds.PopCorn : kinds.Soda, palette);
+            station.SceneObject.SetActive(!layout.IsGuarded(plan.Name));
+        }
 
-        BuildStorage(level.Transform, [kinds.PopCorn, kinds.Soda], palette).SceneObject.SetActive(false);
-        BuildDustbin(level.Transform, palette).SceneObject.SetActive(false);
+        BuildStorage(level.Transform, layout.Storage, [kinds.PopCorn, kinds.Soda], palette).SceneObject.SetActive(!layout.IsGuarded(StorageName));
+        BuildDustbin(level.Transform, layout.Dustbin, palette).SceneObject.SetActive(!layout.IsGuarded(DustbinName));
+    }
+
+    /// <summary>The whole plot, seen from above: from past the road's ends, and from south of the road to the lobby's north wall.</summary>
+    internal static void PlotBounds(LobbyPlan lobby, out Vector3 centre, out Vector3 size)
+    {
+        var minX = lobby.MinX - RoadPlan.Overhang;
+        var maxX = lobby.MaxX + RoadPlan.Overhang;
+        var minZ = lobby.MinZ - RoadPlan.RoadOffset - 3f;
+        var maxZ = lobby.MaxZ;
+        centre = new Vector3((minX + maxX) * 0.5f, -0.1f, (minZ + maxZ) * 0.5f);
+        size = new Vector3(maxX - minX, 0.2f, maxZ - minZ);
     }
 
     /// <summary>
     /// One walkable grid for the whole plot: the cinema floor and the strip outside its south wall with the
     /// road, the car park and the spawn points, so that a path runs from the road through the entrance.
     /// </summary>
-    private static void BuildWalkableGround(Transform level)
+    private static void BuildWalkableGround(Transform level, LobbyPlan lobby)
     {
+        PlotBounds(lobby, out var walkableCentre, out var walkableSize);
         var ground = new SceneObject("WalkableGround", level);
-        CinemaShapes.Part(ground.Transform, "Grass", PrimitiveMesh.Cube, new Vector3(0f, -0.08f, -2f), new Vector3(70f, 0.04f, 42f), Grass);
-        BuildPlotBounds(ground.Transform);
+        var grassSize = new Vector3(walkableSize.X + (2f * GrassMargin), 0.04f, walkableSize.Z + (2f * GrassMargin));
+        CinemaShapes.Part(ground.Transform, "Grass", PrimitiveMesh.Cube, walkableCentre with { Y = -0.08f }, grassSize, Grass);
+        BuildPlotBounds(ground.Transform, walkableCentre, grassSize with { Y = 0.2f });
 
         // Paths never cross grids: a level that has its walkable floor already keeps that one.
         if (level.SceneObject.GetComponentInChildren<NavSurface>(includeInactive: true) is not null)
@@ -63,8 +74,8 @@ public static partial class CinemaTrafficContent
         }
 
         var surface = ground.AddComponent<NavSurface>();
-        surface.Center = WalkableCenter;
-        surface.Size = WalkableSize;
+        surface.Center = walkableCentre;
+        surface.Size = walkableSize;
         surface.AgentRadius = CustomerLooks.AgentRadius;
     }
 
@@ -72,10 +83,8 @@ public static partial class CinemaTrafficContent
     /// Solid ground under the whole plot, so that whoever walks out of the entrance stands on it, and
     /// unseen fences at its edge, so that nobody walks off the world.
     /// </summary>
-    private static void BuildPlotBounds(Transform ground)
+    private static void BuildPlotBounds(Transform ground, Vector3 centre, Vector3 size)
     {
-        var centre = new Vector3(0f, -0.1f, -2f);
-        var size = new Vector3(70f, 0.2f, 42f);
         var solid = new SceneObject("GroundBody", ground).AddComponent<BoxCollider>();
         solid.Center = centre;
         solid.Size = size;
@@ -97,13 +106,16 @@ public static partial class CinemaTrafficContent
         fence.Size = size;
     }
 
-    private static Transform[] BuildSpawnPoints(Transform level)
+    /// <summary>Entry 0 is also where walking customers leave; the others are where they appear later on.</summary>
+    private static Transform[] BuildSpawnPoints(Transform level, CinemaLayout layout)
     {
-        var points = new Transform[SpawnPointPositions.Length];
+        var xs = layout.Road.SpawnX;
+        var z = layout.Lobby.MinZ - RoadPlan.SpawnOffset;
+        var points = new Transform[xs.Length];
         for (var i = 0; i < points.Length; i++)
         {
             var point = new SceneObject(i == 0 ? "CustomerExit" : "CustomerSpawn" + i, level);
-            point.Transform.LocalPosition = SpawnPointPositions[i];
+            point.Transform.LocalPosition = new Vector3(xs[i], 0f, z);
             points[i] = point.Transform;
         }
 

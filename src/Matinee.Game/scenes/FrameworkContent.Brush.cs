@@ -14,7 +14,7 @@ public static partial class FrameworkContent
     /// <summary>The decoration brush of one cinema: the plants it paints, their parent, the disc and its outline.</summary>
     private static void BuildBrush(SceneObject level, int levelIndex)
     {
-        var palette = global::CinemaPalette.ForLevel(levelIndex);
+        var palette = levelIndex < CinemaLayouts.All.Length ? CinemaLayouts.All[levelIndex].Palette : global::CinemaPalette.Warm;
         var painted = new SceneObject(PaintedDecorationsName, level.Transform);
         var brushObject = new SceneObject("DecorationBrush", level.Transform);
         var brush = brushObject.AddComponent<ObjectBrush>();

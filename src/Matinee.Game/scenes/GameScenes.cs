@@ -11,7 +11,7 @@ public static class GameScenes
     public const string Default = Cinema;
 
     /// <summary>The cinemas of the cinema scene, one level each; the game numbers them from 1.</summary>
-    public const int LevelCount = 2;
+    public static int LevelCount => CinemaLayouts.All.Length;
 
     public static void RegisterAll(World world)
     {

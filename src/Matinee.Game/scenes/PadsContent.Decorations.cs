@@ -7,14 +7,8 @@ public static partial class PadsContent
     public const string PostersName = "Posters";
     public const string SignName = "Sign";
 
-    private static readonly Vector3 PlantsOrigin = new(0f, 0f, 5.2f);
-    private static readonly float[] PlantXs = [-6.4f, -2.4f, 2.4f, 6.4f];
-
-    private static readonly Vector3 PostersOrigin = new(0f, 0f, -5f);
-    private const float PosterWallX = 13.8f;
-    private static readonly Vector2[] PosterPlaces = [new(-1f, 2.5f), new(-1f, 0f), new(-1f, -2.5f), new(1f, 2f), new(1f, -0.2f)];
-
-    private static readonly Vector3 SignPosition = new(5.6f, 0f, -10.9f);
+    /// <summary>Posters hang this far in from the lobby's side walls' middle line.</summary>
+    private const float PosterInset = 0.2f;
 
     private static readonly Color Pot = new(0.72f, 0.42f, 0.28f);
     private static readonly Color Leaves = new(0.3f, 0.58f, 0.3f);
@@ -23,21 +17,22 @@ public static partial class PadsContent
     private static readonly Color SignText = new(0.12f, 0.08f, 0.08f);
 
     /// <summary>Builds the three decorations hidden under the level, where their pads find them by name.</summary>
-    private static void BuildDecorations(Transform level, CinemaPalette palette)
+    private static void BuildDecorations(Transform level, CinemaLayout layout, CinemaPalette palette)
     {
-        BuildPlants(level).SetActive(false);
-        BuildPosters(level).SetActive(false);
-        BuildSign(level, palette).SetActive(false);
+        var plan = layout.Decorations;
+        BuildPlants(level, plan).SetActive(!layout.IsGuarded(PlantsName));
+        BuildPosters(level, plan, layout.Lobby).SetActive(!layout.IsGuarded(PostersName));
+        BuildSign(level, plan, palette).SetActive(!layout.IsGuarded(SignName));
     }
 
-    private static SceneObject BuildPlants(Transform level)
+    private static SceneObject BuildPlants(Transform level, DecorationPlan plan)
     {
         var plants = new SceneObject(PlantsName, level);
-        plants.Transform.LocalPosition = PlantsOrigin;
-        for (var i = 0; i < PlantXs.Length; i++)
+        plants.Transform.LocalPosition = plan.PlantsOrigin;
+        for (var i = 0; i < plan.PlantXs.Length; i++)
         {
             var plant = new SceneObject("Plant" + (i + 1), plants.Transform);
-            plant.Transform.LocalPosition = new Vector3(PlantXs[i], 0f, 0f);
+            plant.Transform.LocalPosition = new Vector3(plan.PlantXs[i], 0f, 0f);
             CinemaShapes.Part(plant.Transform, "Pot", PrimitiveMesh.Cylinder, new Vector3(0f, 0.25f, 0f), new Vector3(0.5f, 0.25f, 0.5f), Pot);
             CinemaShapes.Part(plant.Transform, "Leaves", PrimitiveMesh.Sphere, new Vector3(0f, 0.9f, 0f), new Vector3(0.8f, 1f, 0.8f), Leaves);
             var solid = plant.AddComponent<BoxCollider>();
@@ -49,15 +44,17 @@ public static partial class PadsContent
     }
 
     /// <summary>Framed posters hung on the inner faces of the west (side -1) and east (side 1) walls.</summary>
-    private static SceneObject BuildPosters(Transform level)
+    private static SceneObject BuildPosters(Transform level, DecorationPlan plan, LobbyPlan lobby)
     {
         var posters = new SceneObject(PostersName, level);
-        posters.Transform.LocalPosition = PostersOrigin;
-        for (var i = 0; i < PosterPlaces.Length; i++)
+        posters.Transform.LocalPosition = plan.PostersOrigin;
+        var westX = lobby.MinX + PosterInset - plan.PostersOrigin.X;
+        var eastX = lobby.MaxX - PosterInset - plan.PostersOrigin.X;
+        for (var i = 0; i < plan.PosterPlaces.Length; i++)
         {
-            var place = PosterPlaces[i];
+            var place = plan.PosterPlaces[i];
             var poster = new SceneObject("Poster" + (i + 1), posters.Transform);
-            poster.Transform.LocalPosition = new Vector3(place.X * PosterWallX, 1.6f, place.Y);
+            poster.Transform.LocalPosition = new Vector3(place.X < 0f ? westX : eastX, 1.6f, place.Y);
             CinemaShapes.Part(poster.Transform, "Frame", PrimitiveMesh.Cube, Vector3.Zero, new Vector3(0.06f, 1.3f, 0.95f), Frame);
             CinemaShapes.Part(poster.Transform, "Picture", PrimitiveMesh.Cube, new Vector3(-place.X * 0.02f, 0f, 0f), new Vector3(0.05f, 1.15f, 0.8f), PosterColors[i % PosterColors.Length]);
             CinemaShapes.Part(poster.Transform, "Title", PrimitiveMesh.Cube, new Vector3(-place.X * 0.03f, 0.38f, 0f), new Vector3(0.04f, 0.16f, 0.7f), Color.White);
@@ -67,10 +64,10 @@ public static partial class PadsContent
     }
 
     /// <summary>A standing board with the cinema's "NOW SHOWING" facing the street side of the lobby.</summary>
-    private static SceneObject BuildSign(Transform level, CinemaPalette palette)
+    private static SceneObject BuildSign(Transform level, DecorationPlan plan, CinemaPalette palette)
     {
         var sign = new SceneObject(SignName, level);
-        sign.Transform.LocalPosition = SignPosition;
+        sign.Transform.LocalPosition = plan.SignPosition;
         CinemaShapes.Part(sign.Transform, "PostLeft", PrimitiveMesh.Cylinder, new Vector3(-0.8f, 0.8f, 0f), new Vector3(0.1f, 0.8f, 0.1f), Frame);
         CinemaShapes.Part(sign.Transform, "PostRight", PrimitiveMesh.Cylinder, new Vector3(0.8f, 0.8f, 0f), new Vector3(0.1f, 0.8f, 0.1f), Frame);
         CinemaShapes.Part(sign.Transform, "Board", PrimitiveMesh.Cube, new Vector3(0f, 1.7f, 0f), new Vector3(1.9f, 0.8f, 0.1f), palette.Marking);

@@ -32,7 +32,7 @@ public static partial class PadsContent
     /// A pad whose origin is where the guarded object stands, so that the object drops (or grows) in its own place;
     /// the spot the player stands on, with its trigger and price tag, lies at the plan's place beside it.
     /// </summary>
-    private static UnlockableByMoney BuildPad(Transform level, SceneObject guarded, PadPlan plan, int index, int price, CinemaPalette palette, Transform? camera)
+    private static UnlockableByMoney BuildPad(Transform level, SceneObject guarded, PadPlan plan, int index, CinemaPalette palette, Transform? camera)
     {
         var padObject = new SceneObject("Pad" + guarded.Name, level);
         padObject.Transform.LocalPosition = guarded.Transform.LocalPosition.With(y: 0f);
@@ -50,7 +50,7 @@ public static partial class PadsContent
         pad.unlockableObject = guarded;
         pad.name = plan.Title;
         pad.index = index;
-        pad.price = price;
+        pad.price = plan.Price;
         pad.unlockTimer = 0.1f;
         pad.to = 0.02f;
         var look = BuildTag(spot.Transform, plan.Title, pad, trigger, camera);

@@ -7,10 +7,10 @@ using MARLOK;
 /// </summary>
 public static partial class PlayerContent
 {
-    /// <summary>Where the player starts, on the lobby floor in front of the desks.</summary>
+    /// <summary>Where the player stands when the scene is built; each cinema's <see cref="PlayerStart"/> then puts them in its own lobby.</summary>
     public static readonly Vector3 Spawn = new(0f, 0f, -8f);
 
-    /// <summary>The army tags lying in each cinema, on the lobby floor.</summary>
+    /// <summary>Where army tags lie in a scene without cinemas.</summary>
     private static readonly Vector3[] ArmyTagSpots =
     [
         new(-7f, 0f, -9f),
@@ -35,23 +35,23 @@ public static partial class PlayerContent
         var template = kinds.ArmyTag._template!;
         if (context.Levels.Count == 0)
         {
-            PlaceArmyTags(null, template);
+            PlaceArmyTags(null, ArmyTagSpots, template);
             return;
         }
 
-        foreach (var level in context.Levels)
+        for (var i = 0; i < context.Levels.Count; i++)
         {
-            PlaceArmyTags(level.Transform, template);
+            PlaceArmyTags(context.Levels[i].Transform, i < CinemaLayouts.All.Length ? CinemaLayouts.All[i].ArmyTags : ArmyTagSpots, template);
         }
     }
 
-    private static void PlaceArmyTags(Transform? parent, Collectible template)
+    private static void PlaceArmyTags(Transform? parent, Vector3[] spots, Collectible template)
     {
-        for (var i = 0; i < ArmyTagSpots.Length; i++)
+        for (var i = 0; i < spots.Length; i++)
         {
             var tag = Component.Instantiate(template.SceneObject, parent);
             tag.Name = "ArmyTag " + (i + 1);
-            tag.Transform.LocalPosition = ArmyTagSpots[i] + new Vector3(0f, ArmyTagRestHeight, 0f);
+            tag.Transform.LocalPosition = spots[i] + new Vector3(0f, ArmyTagRestHeight, 0f);
             tag.Transform.LocalEulerAngles = new Vector3(0f, 35f * i, 0f);
         }
     }
