@@ -44,6 +44,12 @@ public sealed record RunReport
     /// <summary>The longest stretch of game time without a ticket sold while customers were in the cinema.</summary>
     public double StallSeconds { get; init; }
 
+    /// <summary>
+    /// The longest stretch of game time in which no pad on show could be paid off from the wallet and nothing
+    /// happened: no ticket sold, no food served, no note paid onto a pile, no money collected, nothing spent on a pad.
+    /// </summary>
+    public double LongestIdleSeconds { get; init; }
+
     public int WarningsLogged { get; init; }
 
     public int ErrorsLogged { get; init; }

@@ -30,6 +30,7 @@ public static class RunReportWriter
             json.WriteNumber("customersSpawned", report.CustomersSpawned);
             json.WriteNumber("customersDestroyed", report.CustomersDestroyed);
             json.WriteNumber("stallSeconds", Math.Round(report.StallSeconds, 1));
+            json.WriteNumber("longestIdleSeconds", Math.Round(report.LongestIdleSeconds, 1));
             json.WriteNumber("warningsLogged", report.WarningsLogged);
             json.WriteNumber("errorsLogged", report.ErrorsLogged);
             json.WriteNumber("seed", report.Seed);

@@ -28,6 +28,9 @@ public static class GameStats
 
     public static int CustomersDestroyed { get; set; }
 
+    /// <summary>Notes that payers (desks booking, customers buying at a station) put on money piles, a full pile's refused ones included.</summary>
+    public static int NotesPaid { get; set; }
+
     /// <summary>Notes that a full pile refused.</summary>
     public static int NotesDropped { get; set; }
 
@@ -47,6 +50,7 @@ public static class GameStats
         PadsUnlocked = 0;
         CustomersSpawned = 0;
         CustomersDestroyed = 0;
+        NotesPaid = 0;
         NotesDropped = 0;
         Wins.Clear();
     }

@@ -94,6 +94,7 @@ public sealed class MoneyStacker : Behaviour
             note.AddMeToStack(Transform);
 
             moneyCount++;
+            GameStats.NotesPaid++;
             if (moneyCount > MAX_MONEY)
             {
                 // The pile is full: the note is seen to land and vanish, and its value is lost.
