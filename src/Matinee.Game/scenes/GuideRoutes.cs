@@ -25,7 +25,13 @@ public sealed class GuideRoutes : Behaviour
 
         var level = Math.Clamp(LevelController.LevelIndex, 0, routes.Length - 1);
         guide.destinations = routes[level];
-        if (Prefs.GetInt(GUIDE_LEVEL_KEY, -1) != level)
+
+        // A place stored before the cinema was stored with it belongs to the cinema shown then, which is this one.
+        if (!Prefs.HasKey(GUIDE_LEVEL_KEY))
+        {
+            Prefs.SetInt(GUIDE_LEVEL_KEY, level);
+        }
+        else if (Prefs.GetInt(GUIDE_LEVEL_KEY, level) != level)
         {
             Prefs.SetInt(TutorialManager.DESTINATION_COUNT_KEY, 0);
             Prefs.SetInt(GUIDE_LEVEL_KEY, level);

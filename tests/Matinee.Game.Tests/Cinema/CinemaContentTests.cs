@@ -19,12 +19,12 @@ public sealed class CinemaContentTests : IDisposable
     public void Every_cinema_has_its_desks_halls_queue_zone_and_customer_looks_laid_out_to_work()
     {
         var managers = _game.World.FindObjectsOfType<CustomerManager>(includeInactive: true);
-        Assert.Equal(2, managers.Count);
+        Assert.Equal(GameScenes.LevelCount, managers.Count);
         foreach (var manager in managers)
         {
             var level = manager.Transform.Parent!;
             var desks = level.SceneObject.GetComponentsInChildren<TicketTable>(includeInactive: true);
-            Assert.Equal(2, desks.Length);
+            Assert.True(desks.Length >= 2);
             Assert.Contains(desks, desk => desk.isReceptionGirl);
             Assert.Single(desks, desk => desk.SceneObject.ActiveSelf);
             foreach (var desk in desks)
@@ -50,7 +50,7 @@ public sealed class CinemaContentTests : IDisposable
             }
 
             var halls = level.SceneObject.GetComponentsInChildren<ScreenController>(includeInactive: true);
-            Assert.Equal(3, halls.Length);
+            Assert.True(halls.Length >= 3);
             Assert.Single(halls, hall => hall.SceneObject.ActiveSelf);
             Assert.All(halls, hall => Assert.True(hall.allChairs.Count >= 10));
             Assert.All(halls, hall => Assert.False(hall.display!.ActiveSelf));

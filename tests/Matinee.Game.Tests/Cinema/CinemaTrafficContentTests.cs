@@ -19,7 +19,7 @@ public sealed class CinemaTrafficContentTests : IDisposable
     public void Every_cinema_has_its_spawn_points_road_parking_places_cars_and_food_laid_out_to_work()
     {
         var managers = _game.World.FindObjectsOfType<CustomerManager>(includeInactive: true);
-        Assert.Equal(2, managers.Count);
+        Assert.Equal(GameScenes.LevelCount, managers.Count);
         foreach (var manager in managers)
         {
             var level = manager.Transform.Parent!.SceneObject;

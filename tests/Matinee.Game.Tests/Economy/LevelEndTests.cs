@@ -94,10 +94,10 @@ public sealed class LevelEndTests : IDisposable
     [Fact]
     public void After_the_last_cinema_the_first_follows()
     {
-        Prefs.SetInt("LevelIndex", 1);
+        Prefs.SetInt("LevelIndex", GameScenes.LevelCount - 1);
         Prefs.SetInt("GamePlayCount", 2);
         Play();
-        Assert.Equal("Cinema2", ShownCinema);
+        Assert.Equal("Cinema" + GameScenes.LevelCount, ShownCinema);
 
         GameController.Instance!.Result(true);
         PressOn(() => _game.Tap(Key.Enter));

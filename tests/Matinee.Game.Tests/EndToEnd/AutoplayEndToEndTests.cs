@@ -13,7 +13,7 @@ public sealed class AutoplayEndToEndTests : IClassFixture<AutoplayRun>
     public void The_bot_pays_off_every_pad_of_the_first_cinema_and_wins_it()
     {
         Assert.True(_run.WonFirstCinema,
-            $"{_run.PadsUnlocked} pads unlocked in 20 minutes ({_run.ErrandsAbandoned} errands given up)");
+            $"{_run.PadsUnlocked} pads unlocked in {AutoplayRun.PlayedSeconds / 60f} minutes ({_run.ErrandsAbandoned} errands given up)");
         Assert.Equal(_run.PadsUnlocked, _run.PadsBefore.Count(pad => pad.Unlocked));
         Assert.All(_run.PadsBefore, pad => Assert.True(pad.Unlocked && pad.Shown, $"pad {pad.Index} is paid and shows what it guards"));
         Assert.Equal(CoinManager.VICTORY_COINS, _run.CoinsAtWin);

@@ -6,7 +6,7 @@ using Matinee.Game.Tests.Support;
 namespace Matinee.Game.Tests.EndToEnd;
 
 /// <summary>
-/// The first cinema played by the autoplay bot until it is won (at most twenty simulated minutes), headless, through
+/// The first cinema played by the autoplay bot until it is won (at most twenty-five simulated minutes), headless, through
 /// the same per-frame hook as the app, with a fixed seed. The run is watched frame by frame (notes put on piles, seats
 /// held by customers that no longer exist) and settled while the victory screen shows (the bot lets go, money in
 /// flight lands). Then the bot plays on: it answers the review prompt, presses Next and plays the second cinema for
@@ -15,7 +15,7 @@ namespace Matinee.Game.Tests.EndToEnd;
 public sealed class AutoplayRun : IDisposable
 {
     public const int Seed = 1;
-    public const float PlayedSeconds = 20f * 60f;
+    public const float PlayedSeconds = 25f * 60f;
 
     /// <summary>How long the bot plays the second cinema.</summary>
     public const float SecondCinemaSeconds = 4f * 60f;

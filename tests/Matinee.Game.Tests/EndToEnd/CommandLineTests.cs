@@ -30,10 +30,10 @@ public sealed class CommandLineTests : IDisposable
 
     [Theory]
     [InlineData("--headless --scene Nope", 2, "There is no scene 'Nope'. The scenes are: Cinema, portals, WindowTest.")]
-    [InlineData("--headless --level 0", 2, "--level needs the number of a level, 1 to 2.")]
-    [InlineData("--headless --level 3", 2, "--level needs the number of a level, 1 to 2.")]
-    [InlineData("--headless --level two", 2, "--level needs the number of a level, 1 to 2.")]
-    [InlineData("--headless --level", 2, "--level needs the number of a level, 1 to 2.")]
+    [InlineData("--headless --level 0", 2, "--level needs the number of a level, 1 to 3.")]
+    [InlineData("--headless --level 4", 2, "--level needs the number of a level, 1 to 3.")]
+    [InlineData("--headless --level two", 2, "--level needs the number of a level, 1 to 3.")]
+    [InlineData("--headless --level", 2, "--level needs the number of a level, 1 to 3.")]
     [InlineData("--headless --screenshot shot.png", 2, "--screenshot saves the last frame of the window, so it cannot be used with --headless.")]
     [InlineData("--headless --report {folder}", 2, "--report {folder} is a folder; give the name of the file to write the report to.")]
     [InlineData("--level 2", 1, "The game window cannot open: " + NoDisplay + ". Run the game under xvfb-run (xvfb-run -a dotnet run --project src/Matinee.App) or pass --headless.")]
@@ -57,7 +57,7 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(0, code);
         Assert.Empty(errors);
         Assert.Contains("--scene NAME        scene to start in: Cinema, portals, WindowTest (default Cinema)", output);
-        Assert.Contains("--level N           start at level N, 1 to 2 as the game numbers them,", output);
+        Assert.Contains("--level N           start at level N, 1 to 3 as the game numbers them,", output);
     }
 
     [Fact]

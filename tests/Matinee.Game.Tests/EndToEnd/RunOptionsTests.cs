@@ -39,6 +39,7 @@ public sealed class RunOptionsTests : IDisposable
             LevelWins = [new LevelWin(0, 849.25), new LevelWin(1, 1666.5)],
             WalletAtStart = 21,
             StallSeconds = 22.5,
+            LongestIdleSeconds = 23.5,
         };
         var path = Path.Combine(_folder, "nested", "report.json");
         File.WriteAllText(Path.Combine(_folder, "placeholder"), "");
@@ -52,7 +53,7 @@ public sealed class RunOptionsTests : IDisposable
             ("simulatedSeconds", 1800), ("frames", 108000), ("wallSeconds", 12.5), ("ticketsSold", 11), ("foodServed", 12),
             ("moviesShown", 13), ("moneyCollected", 14), ("padsUnlocked", 15), ("padsTotal", 16), ("customersSpawned", 17),
             ("customersDestroyed", 18), ("warningsLogged", 19), ("errorsLogged", 20), ("levelsWon", 2), ("coins", 1000),
-            ("walletAtStart", 21), ("stallSeconds", 22.5),
+            ("walletAtStart", 21), ("stallSeconds", 22.5), ("longestIdleSeconds", 23.5),
         };
         Assert.All(expected, member => Assert.Equal(member.Value, root.GetProperty(member.Name).GetDouble()));
         var wins = root.GetProperty("levelWins").EnumerateArray()
@@ -96,7 +97,7 @@ public sealed class RunOptionsTests : IDisposable
     [Theory]
     [InlineData(1, "Cinema1", null)]
     [InlineData(2, "Cinema2", null)]
-    [InlineData(7, "Cinema1", "There is no level 7: the cinema has levels 1 to 2.")]
+    [InlineData(7, "Cinema1", "There is no level 7: the cinema has levels 1 to 3.")]
     public void The_stored_level_counts_from_one_and_is_set_before_the_scene_builds(int level, string shownCinema, string? message)
     {
         using var game = new GameWorld();

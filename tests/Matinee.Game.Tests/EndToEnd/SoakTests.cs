@@ -6,7 +6,8 @@ using Xunit.Abstractions;
 namespace Matinee.Game.Tests.EndToEnd;
 
 /// <summary>
-/// Eight simulated hours of the first cinema played by the bot on each of eight seeds. The game's statics are
+/// Eight simulated hours of play by the bot, from the first cinema on, on each of eight seeds: it wins every
+/// cinema in turn, each within the time it is priced for, and then plays on in the first. The game's statics are
 /// process-wide, so every seed runs in a process of its own: the app is built optimised once, started eight
 /// times side by side, headless, on fresh data folders, and the reports they write are read. Leave it out with
 /// <c>--filter Category!=Soak</c> while iterating.
@@ -19,6 +20,12 @@ public sealed class SoakTests : IDisposable
 
     /// <summary>The longest a cinema may go without selling a ticket while it has customers.</summary>
     private const double LongestStall = 120;
+
+    /// <summary>The longest the player may have nothing to buy and nothing going on.</summary>
+    private const double LongestIdle = 60;
+
+    /// <summary>The minutes of play each cinema is priced for, from the first to the last.</summary>
+    private static readonly (double From, double To)[] MinutesToWin = [(15, 25), (25, 40), (40, 60)];
 
     /// <summary>A seed that has not finished by then is hung; here the whole soak takes a few minutes.</summary>
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(60);
@@ -45,7 +52,7 @@ public sealed class SoakTests : IDisposable
     }
 
     [Fact]
-    public void Eight_hours_of_play_on_eight_seeds_never_stall_and_keep_every_coin()
+    public void Eight_hours_of_play_on_eight_seeds_win_every_cinema_in_its_time_never_stall_or_idle_and_keep_every_coin()
     {
         var app = BuildApp();
         var watch = Stopwatch.StartNew();
@@ -88,7 +95,11 @@ public sealed class SoakTests : IDisposable
         var report = json.RootElement;
         double Read(string name) => report.GetProperty(name).GetDouble();
         var (start, collected, spent, wallet) = (Read("walletAtStart"), Read("moneyCollected"), Read("moneySpent"), Read("wallet"));
-        _output.WriteLine($"seed {seed}: {Read("ticketsSold")} tickets, longest stall {Read("stallSeconds")} s, "
+        var wins = report.GetProperty("levelWins").EnumerateArray()
+            .Select(win => (Level: win.GetProperty("level").GetInt32(), Minutes: win.GetProperty("secondsToWin").GetDouble() / 60))
+            .ToList();
+        _output.WriteLine($"seed {seed}: {Read("ticketsSold")} tickets, longest stall {Read("stallSeconds")} s, longest idle {Read("longestIdleSeconds")} s, "
+            + $"cinemas won in {string.Join(", ", wins.Select(win => win.Minutes.ToString("F1", CultureInfo.InvariantCulture)))} min, "
             + $"wallet {start} + {collected} - {spent} = {wallet}, {Read("wallSeconds"):F0} s");
 
         var problems = new List<string>();
@@ -100,6 +111,26 @@ public sealed class SoakTests : IDisposable
         if (Read("stallSeconds") >= LongestStall)
         {
             problems.Add($"seed {seed}: sold no ticket for {Read("stallSeconds")} s while customers were in the cinema");
+        }
+
+        if (Read("longestIdleSeconds") > LongestIdle)
+        {
+            problems.Add($"seed {seed}: nothing to buy and nothing going on for {Read("longestIdleSeconds")} s");
+        }
+
+        for (var level = 0; level < MinutesToWin.Length; level++)
+        {
+            var (from, to) = MinutesToWin[level];
+            if (level >= wins.Count || wins[level].Level != level)
+            {
+                problems.Add($"seed {seed}: cinema {level + 1} was not won in turn (won: {string.Join(", ", wins.Select(win => win.Level + 1))})");
+                break;
+            }
+
+            if (wins[level].Minutes < from || wins[level].Minutes > to)
+            {
+                problems.Add($"seed {seed}: cinema {level + 1} took {wins[level].Minutes:F1} minutes, not {from} to {to}");
+            }
         }
 
         if (start + collected - spent != wallet)

@@ -23,7 +23,7 @@ public sealed class FrameworkContentTests : IDisposable
 
         Assert.True(Title.SceneObject.ActiveInHierarchy);
         Assert.Contains(Title.GetComponentsInChildren<Label>(), l => l.Text == "Click or press Enter to play");
-        Assert.Equal(new[] { true, false }, LevelController.Instance!.allLevels.Select(l => l.ActiveSelf));
+        Assert.Equal(new[] { true, false, false }, LevelController.Instance!.allLevels.Select(l => l.ActiveSelf));
         Assert.Equal("LEVEL 1", _game.World.Find("LevelText")!.GetComponent<Label>()!.Text);
         Assert.NotNull(Camera.Main);
         Assert.Equal(new[] { "MoneyCollect", "DeductMoney", "ActiveUnlockItem" }, AudioManager.Instance!._sounds.Select(s => s.name));
@@ -140,14 +140,14 @@ public sealed class FrameworkContentTests : IDisposable
         _game.Tap(Key.Escape);
         _game.RunFrames(2);
         var buttons = Menu.panel!.GetComponentsInChildren<LevelLoaderButton>();
-        Assert.Equal(new[] { "01", "02" }, buttons.Select(b => b.GetComponentInChildren<Label>()!.Text));
+        Assert.Equal(new[] { "01", "02", "03" }, buttons.Select(b => b.GetComponentInChildren<Label>()!.Text));
         var loads = _game.World.Scenes.LoadCount;
 
         buttons[1].GetComponent<Button>()!.Click();
 
         Assert.True(_game.RunUntil(() => _game.World.Scenes.LoadCount > loads, 1.1f));
         Assert.Equal(1, LevelController.LevelIndex);
-        Assert.Equal(new[] { false, true }, LevelController.Instance!.allLevels.Select(l => l.ActiveSelf));
+        Assert.Equal(new[] { false, true, false }, LevelController.Instance!.allLevels.Select(l => l.ActiveSelf));
     }
 
     [Fact]

@@ -107,4 +107,30 @@ public sealed class PadsContentTests : IDisposable
         Assert.Equal(paid, again.fillImage!.FillAmount, 3);
         Assert.Equal(paid, again.finalFillImage!.FillAmount, 3);
     }
+
+    [Fact]
+    public void In_a_cinema_it_has_not_led_in_yet_the_guide_starts_at_the_first_pad_and_there_it_keeps_its_place()
+    {
+        // The place kept from the first cinema, all nine of its pads paid, says nothing about the second.
+        _game.Restart();
+        _game.World.Prefs.SetInt(PrefsKey.LevelIndex, 1);
+        _game.World.Prefs.SetInt(TutorialManager.DESTINATION_COUNT_KEY, 9);
+        _game.World.Prefs.SetInt(GuideRoutes.GUIDE_LEVEL_KEY, 0);
+        _game.LoadCinema();
+        _game.RunFrames(2);
+
+        var second = _game.World.Find("Cinema2")!.GetComponentsInChildren<UnlockableByMoney>(includeInactive: true);
+        var guide = TutorialManager.Instance!;
+        Assert.Equal(0, guide.destinationCount);
+        Assert.Same(second[0], guide.unlockableByMoney);
+        Assert.Equal(1, _game.World.Prefs.GetInt(GuideRoutes.GUIDE_LEVEL_KEY, -1));
+
+        // Back in the same cinema the guide goes on where it was.
+        _game.World.Prefs.SetInt(TutorialManager.DESTINATION_COUNT_KEY, 3);
+        _game.Restart();
+        _game.LoadCinema();
+        _game.RunFrames(2);
+        Assert.Equal(3, TutorialManager.Instance!.destinationCount);
+        Assert.Same(_game.World.Find("Cinema2")!.GetComponentsInChildren<UnlockableByMoney>(includeInactive: true)[3], TutorialManager.Instance.unlockableByMoney);
+    }
 }

@@ -22,7 +22,7 @@ public sealed class StoredValuesTests : IDisposable
 
     [Theory]
     [InlineData(UIManager.MONEY_SCORE_KEY, -35, 0)]
-    [InlineData(PrefsKey.LevelIndex, 2, 0)]
+    [InlineData(PrefsKey.LevelIndex, 3, 0)]
     [InlineData(PrefsKey.LevelIndex, -1, 0)]
     [InlineData(PrefsKey.Attempts, -3, 1)]
     [InlineData(PrefsKey.GamePlayCount, 0, 1)]
