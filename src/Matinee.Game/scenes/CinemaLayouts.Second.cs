@@ -19,8 +19,8 @@ internal static partial class CinemaLayouts
             MinZ = -11f,
             MaxZ = 13f,
             EntranceX = -8f,
-            Plants = [new(19.2f, 0f, -10.2f), new(-19.2f, 0f, -10.2f)],
-            Benches = [new(13f, 0f, -10.3f)],
+            Plants = [new(19.2f, 0f, -10.2f), new(-19.2f, 0f, -10.2f), new(10f, 0f, -10.2f)],
+            Benches = [new(13f, 0f, -10.3f), new(7f, 0f, -10.3f)],
         },
         PlayerStart = new Vector3(-8f, 0f, -7.5f),
         Desks =
