@@ -49,7 +49,7 @@ public sealed class PadLookTests : IDisposable
     public void Only_a_tag_that_can_be_paid_pulses()
     {
         var looks = _game.World.Find("Cinema1")!.GetComponentsInChildren<PadLook>();
-        UIManager.SetMoney(100);
+        UIManager.SetMoney(looks.Min(l => l.pad!.price));
         _game.RunFrames(2);
         var before = looks.Select(l => l.Transform.LocalScale.X).ToArray();
 
