@@ -46,8 +46,8 @@ internal sealed record CinemaLayout
 
     public required PadPlan[] Pads { get; init; }
 
-    /// <summary>A free spot of floor kept for the pad that is opened by watching a video; null where the cinema has none.</summary>
-    public Vector3? VideoPadSpot { get; init; }
+    /// <summary>Floor kept for the pad that is opened by watching a video and what it guards; null where the cinema has none.</summary>
+    public PadSlot? VideoPad { get; init; }
 
     /// <summary>A free spot of floor kept for the pad that opens the upgrade panel; null where the cinema has none.</summary>
     public Vector3? UpgradePadSpot { get; init; }

@@ -40,7 +40,7 @@ internal static partial class CinemaLayouts
             PlantsOrigin = new Vector3(0f, 0f, 5.2f),
             PlantXs = [-6.4f, -2.4f, 2.4f, 6.4f],
             PostersOrigin = new Vector3(0f, 0f, -5f),
-            PosterPlaces = [new(-1f, 2.5f), new(-1f, 0f), new(-1f, -2.5f), new(1f, 2f), new(1f, -0.2f)],
+            PosterPlaces = [new(-1f, 3f), new(-1f, 1.5f), new(-1f, 0f), new(-1f, -1.5f), new(-1f, -3f)],
             SignPosition = new Vector3(5.6f, 0f, -10.9f),
         },
         Pads =
@@ -55,7 +55,7 @@ internal static partial class CinemaLayouts
             new(7, "STORAGE", CinemaTrafficContent.StorageName, new Vector3(8f, 0f, -6f), 230),
             new(8, "SIGN", PadsContent.SignName, new Vector3(1f, 0f, -1.5f), 270, Unlockable.Scale),
         ],
-        VideoPadSpot = new Vector3(5.8f, 0f, 1.8f),
-        UpgradePadSpot = new Vector3(-9f, 0f, 1.5f),
+        VideoPad = new PadSlot(new PlacePlan(new Vector3(11.9f, 0f, -3.2f)), new Vector3(9.4f, 0f, -3.2f), PadSlot.CabinetPair),
+        UpgradePadSpot = new Vector3(-10.5f, 0f, -3.5f),
     };
 }

@@ -52,7 +52,7 @@ internal static partial class CinemaLayouts
             PlantsOrigin = new Vector3(0f, 0f, 2.2f),
             PlantXs = [-10f, 0f, 10f],
             PostersOrigin = new Vector3(0f, 0f, -5f),
-            PosterPlaces = [new(-1f, 2.5f), new(-1f, 0f), new(-1f, -2.5f), new(1f, 2.5f), new(1f, 0f)],
+            PosterPlaces = [new(-1f, 2.5f), new(-1f, 0f), new(-1f, -2.5f), new(1f, 3.5f)],
             SignPosition = new Vector3(-2f, 0f, -9.9f),
         },
         Pads =
@@ -69,7 +69,7 @@ internal static partial class CinemaLayouts
             new(7, "STORAGE", CinemaTrafficContent.StorageName, new Vector3(13.5f, 0f, -6f), 260),
             new(8, "SIGN", PadsContent.SignName, new Vector3(-2f, 0f, -6.5f), 310, Unlockable.Scale),
         ],
-        VideoPadSpot = new Vector3(9f, 0f, -3.5f),
+        VideoPad = new PadSlot(new PlacePlan(new Vector3(19.3f, 0f, -4f)), new Vector3(16.5f, 0f, -4f), PadSlot.CabinetPair),
         UpgradePadSpot = new Vector3(-13.5f, 0f, -9.3f),
     };
 }

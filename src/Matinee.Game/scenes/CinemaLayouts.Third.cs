@@ -72,7 +72,7 @@ internal static partial class CinemaLayouts
             new(10, "STORAGE", CinemaTrafficContent.StorageName, new Vector3(16.3f, 0f, -9.8f), 490),
             new(11, "SIGN", PadsContent.SignName, new Vector3(-10.5f, 0f, -7.5f), 610, Unlockable.Scale),
         ],
-        VideoPadSpot = new Vector3(9.5f, 0f, -1.5f),
+        VideoPad = new PadSlot(new PlacePlan(new Vector3(9.5f, 0f, 0.5f), -90f), new Vector3(9.5f, 0f, -2f), PadSlot.CabinetPair),
         UpgradePadSpot = new Vector3(4.5f, 0f, 2.5f),
     };
 }

@@ -31,7 +31,7 @@ public sealed class CinemaLayoutsTests : IDisposable
         Assert.True(levels[2].GetComponentsInChildren<ScreenController>(includeInactive: true).Length > levels[1].GetComponentsInChildren<ScreenController>(includeInactive: true).Length);
 
         // The third cinema keeps floor free for the video pad and the upgrade pad.
-        Assert.NotNull(CinemaLayouts.All[2].VideoPadSpot);
+        Assert.NotNull(CinemaLayouts.All[2].VideoPad);
         Assert.NotNull(CinemaLayouts.All[2].UpgradePadSpot);
     }
 
@@ -70,7 +70,7 @@ public sealed class CinemaLayoutsTests : IDisposable
         // Every pad's spot and the spots kept for the video and upgrade pads lie on open floor, apart from each other.
         var pads = cinema.GetComponentsInChildren<UnlockableByMoney>(includeInactive: true);
         var spots = pads.Select(pad => pad.Transform.Find(PadsContent.SpotName)!.Position).ToList();
-        spots.AddRange(new[] { layout.VideoPadSpot, layout.UpgradePadSpot }.OfType<Vector3>());
+        spots.AddRange(new[] { layout.VideoPad?.Spot, layout.UpgradePadSpot }.OfType<Vector3>());
         for (var i = 0; i < spots.Count; i++)
         {
             AssertReached(navigation, start, spots[i], "pad spot " + i);
@@ -87,7 +87,7 @@ public sealed class CinemaLayoutsTests : IDisposable
 
         _game.RunSeconds(2f);
         Assert.All(pads, pad => Assert.Equal(0f, pad.unlockableObject!.Transform.Position.Y, 3));
-        AssertApart(cinema);
+        AssertApart(cinema, layout.VideoPad);
 
         foreach (var desk in cinema.GetComponentsInChildren<TicketTable>())
         {
@@ -118,10 +118,21 @@ public sealed class CinemaLayoutsTests : IDisposable
         Assert.Equal(0, _game.Log.Count(LogLevel.Warning));
     }
 
-    /// <summary>No solid part of one thing of the cinema (a wall, a desk, a hall, a station, a plant…) reaches into another's.</summary>
-    private static void AssertApart(SceneObject cinema)
+    /// <summary>
+    /// No solid part of one thing of the cinema (a wall, a desk, a hall, a station, a plant…) reaches into another's,
+    /// nor into the floor kept for the video pad's guarded thing.
+    /// </summary>
+    private static void AssertApart(SceneObject cinema, PadSlot? kept)
     {
         var things = new List<(string Name, Bounds Box)>();
+        if (kept is { } slot)
+        {
+            var turned = MathF.Abs(MathF.Sin(slot.Guarded.Yaw * MathF.PI / 180f)) > 0.5f;
+            var half = (turned ? new Vector3(slot.Footprint.Y, 2f, slot.Footprint.X) : new Vector3(slot.Footprint.X, 2f, slot.Footprint.Y)) * 0.5f;
+            var centre = slot.Guarded.Position + new Vector3(0f, 1f, 0f);
+            things.Add(("the video pad's slot", new Bounds(centre, half * 2f)));
+        }
+
         foreach (var thing in cinema.Transform.Children)
         {
             if (thing.SceneObject.Name is "Floor" or "WalkableGround" || thing.SceneObject.GetComponent<Collectible>() is not null)
