@@ -35,12 +35,19 @@ public static class LevelStart
         return folder;
     }
 
-    /// <summary>Stores the level to open before the scene is built, where the level controller reads it (its index counts from 0).</summary>
+    /// <summary>
+    /// Stores the level to open before the scene is built, where the level controller reads it (its index counts
+    /// from 0), and the play count the HUD shows with it, so level 2 reads "LEVEL 2" as if level 1 had been won.
+    /// </summary>
     public static void StoreLevel(World world, AppOptions options)
     {
         if (options.Level is { } level)
         {
             world.Prefs.SetInt(PrefsKey.LevelIndex, level - 1);
+            if (level <= GameScenes.LevelCount)
+            {
+                world.Prefs.SetInt(PrefsKey.GamePlayCount, level);
+            }
         }
     }
 

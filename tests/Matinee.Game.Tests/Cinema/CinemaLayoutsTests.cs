@@ -30,9 +30,8 @@ public sealed class CinemaLayoutsTests : IDisposable
         Assert.True(pads[2] >= 12 && pads[2] > pads[1] && pads[1] > pads[0], "pads: " + string.Join(", ", pads));
         Assert.True(levels[2].GetComponentsInChildren<ScreenController>(includeInactive: true).Length > levels[1].GetComponentsInChildren<ScreenController>(includeInactive: true).Length);
 
-        // The third cinema keeps floor free for the video pad and the upgrade pad.
-        Assert.NotNull(CinemaLayouts.All[2].VideoPad);
-        Assert.NotNull(CinemaLayouts.All[2].UpgradePadSpot);
+        // Every cinema keeps floor free for a video pad and the upgrade pad.
+        Assert.All(CinemaLayouts.All, layout => Assert.True(layout.VideoPad is not null && layout.UpgradePadSpot is not null, layout.Name));
     }
 
     [Fact]

@@ -95,10 +95,10 @@ public sealed class RunOptionsTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1, "Cinema1", null)]
-    [InlineData(2, "Cinema2", null)]
-    [InlineData(7, "Cinema1", "There is no level 7: the cinema has levels 1 to 3.")]
-    public void The_stored_level_counts_from_one_and_is_set_before_the_scene_builds(int level, string shownCinema, string? message)
+    [InlineData(1, "Cinema1", "LEVEL 1", null)]
+    [InlineData(3, "Cinema3", "LEVEL 3", null)]
+    [InlineData(7, "Cinema1", "LEVEL 1", "There is no level 7: the cinema has levels 1 to 3.")]
+    public void The_stored_level_counts_from_one_is_set_before_the_scene_builds_and_shows_in_the_hud(int level, string shownCinema, string label, string? message)
     {
         using var game = new GameWorld();
         var options = new AppOptions { Level = level };
@@ -108,5 +108,6 @@ public sealed class RunOptionsTests : IDisposable
         Assert.Equal(message, LevelStart.CheckLevelShown(options));
         var shown = game.World.FindObjectOfType<LevelController>()!.allLevels.Single(l => l.ActiveSelf);
         Assert.Equal(shownCinema, shown.Name);
+        Assert.Equal(label, game.World.FindObjectsOfType<Label>(includeInactive: true).Single(text => text.SceneObject.Name == "LevelText").Text);
     }
 }
