@@ -66,6 +66,15 @@ public sealed record RunReport
     /// <summary>The coin balance at the end.</summary>
     public int Coins { get; init; }
 
+    /// <summary>Rewarded videos watched to the end.</summary>
+    public int VideosWatched { get; init; }
+
+    /// <summary>Video pads opened by a watched video.</summary>
+    public int VideoPadsUnlocked { get; init; }
+
+    /// <summary>Player upgrade tiers bought.</summary>
+    public int UpgradesBought { get; init; }
+
     /// <summary>Each won level and the seconds of play it took, in the order they were won.</summary>
     public IReadOnlyList<LevelWin> LevelWins { get; init; } = Array.Empty<LevelWin>();
 
@@ -97,6 +106,9 @@ public sealed record RunReport
             Autoplay = autoplay,
             LevelsWon = GameStats.LevelWins.Count,
             Coins = CoinManager.Coins,
+            VideosWatched = GameStats.VideosWatched,
+            VideoPadsUnlocked = GameStats.VideoPadsUnlocked,
+            UpgradesBought = GameStats.UpgradesBought,
             LevelWins = GameStats.LevelWins.ToArray(),
         };
     }

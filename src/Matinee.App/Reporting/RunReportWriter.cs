@@ -38,6 +38,9 @@ public static class RunReportWriter
             json.WriteBoolean("autoplay", report.Autoplay);
             json.WriteNumber("levelsWon", report.LevelsWon);
             json.WriteNumber("coins", report.Coins);
+            json.WriteNumber("videosWatched", report.VideosWatched);
+            json.WriteNumber("videoPadsUnlocked", report.VideoPadsUnlocked);
+            json.WriteNumber("upgradesBought", report.UpgradesBought);
             json.WriteStartArray("levelWins");
             foreach (var win in report.LevelWins)
             {

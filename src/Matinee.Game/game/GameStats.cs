@@ -34,6 +34,15 @@ public static class GameStats
     /// <summary>Notes that a full pile refused.</summary>
     public static int NotesDropped { get; set; }
 
+    /// <summary>Rewarded videos watched to the end.</summary>
+    public static int VideosWatched { get; set; }
+
+    /// <summary>Video pads completed by a video's reward.</summary>
+    public static int VideoPadsUnlocked { get; set; }
+
+    /// <summary>Player upgrade tiers bought.</summary>
+    public static int UpgradesBought { get; set; }
+
     /// <summary>Levels won since start-up, in order, with the play time each took.</summary>
     public static IReadOnlyList<LevelWin> LevelWins => Wins;
 
@@ -52,6 +61,9 @@ public static class GameStats
         CustomersDestroyed = 0;
         NotesPaid = 0;
         NotesDropped = 0;
+        VideosWatched = 0;
+        VideoPadsUnlocked = 0;
+        UpgradesBought = 0;
         Wins.Clear();
     }
 }

@@ -52,6 +52,12 @@ internal sealed record CinemaLayout
     /// <summary>A free spot of floor kept for the pad that opens the upgrade panel; null where the cinema has none.</summary>
     public Vector3? UpgradePadSpot { get; init; }
 
+    /// <summary>What tiers 1 to 3 of the walking speed cost in this cinema.</summary>
+    public int[] SpeedUpgradePrices { get; init; } = [100, 250, 500];
+
+    /// <summary>What tiers 1 to 3 of the stack capacity cost in this cinema.</summary>
+    public int[] CapacityUpgradePrices { get; init; } = [80, 200, 400];
+
     /// <summary>True when a pad of this cinema guards the object of that name: it waits hidden until the pad is paid off.</summary>
     public bool IsGuarded(string name)
     {

@@ -8,6 +8,8 @@ public static class CinemaScene
         PlayerContent.Build(context);
         CinemaContent.Build(context);
         PadsContent.Build(context);
+        PadsContent.BuildVideoPads(context);
+        PadsContent.BuildUpgradePads(context);
         FrameworkContent.BuildResultScreens(context);
         FrameworkContent.BuildDeveloperTools(context);
     }

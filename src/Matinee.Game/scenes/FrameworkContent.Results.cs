@@ -46,6 +46,7 @@ public static partial class FrameworkContent
         progress.SceneObject.SetActive(false);
 
         var panel = ResultControls(canvas, box, "Next", context);
+        OfferInterstitialOn(panel.button, context);
         var items = canvas.SceneObject.AddComponent<ItemManager>();
         items._useItemNameAsTitle = true;
         items._backgroundParticles = sparkles;

@@ -15,6 +15,8 @@ public static partial class FrameworkContent
         BuildLevelManager();
         var groups = BuildSound();
         BuildAlerts(context.World);
+        BuildAds(context);
+        BuildUpgradePanel(context);
         var title = BuildTitle();
         var pause = BuildPauseMenu(title);
         context.PauseMenu = pause;

@@ -32,7 +32,7 @@ public static partial class PadsContent
     /// A pad whose origin is where the guarded object stands, so that the object drops (or grows) in its own place;
     /// the spot the player stands on, with its trigger and price tag, lies at the plan's place beside it.
     /// </summary>
-    private static UnlockableByMoney BuildPad(Transform level, SceneObject guarded, PadPlan plan, int index, CinemaPalette palette, Transform? camera)
+    private static UnlockableByMoney BuildPad(Transform level, SceneObject guarded, PadPlan plan, int index, CinemaPalette palette, Transform? camera, bool video = false)
     {
         var padObject = new SceneObject("Pad" + guarded.Name, level);
         padObject.Transform.LocalPosition = guarded.Transform.LocalPosition.With(y: 0f);
@@ -44,6 +44,7 @@ public static partial class PadsContent
         CinemaShapes.FloorMark(spot.Transform, "Mat", new Vector3(0f, CinemaShapes.MarkLayer, 0f), new Vector2(SpotSize - 0.2f, SpotSize - 0.2f), palette.Counter);
         CinemaShapes.Trigger(spot, new Vector3(0f, 1f, 0f), new Vector3(SpotSize, 2f, SpotSize));
         var trigger = spot.AddComponent<UnlockableCustom>();
+        trigger.isAd = video;
 
         var pad = padObject.AddComponent<UnlockableByMoney>();
         pad.animationType = plan.Animation;
@@ -53,8 +54,16 @@ public static partial class PadsContent
         pad.price = plan.Price;
         pad.unlockTimer = 0.1f;
         pad.to = 0.02f;
-        var look = BuildTag(spot.Transform, plan.Title, pad, trigger, camera);
-        look.edge = edge.GetComponent<MeshRenderer>();
+        if (video)
+        {
+            BuildVideoTag(spot.Transform, plan.Title, pad, trigger, camera);
+        }
+        else
+        {
+            var look = BuildTag(spot.Transform, plan.Title, pad, trigger, camera);
+            look.edge = edge.GetComponent<MeshRenderer>();
+        }
+
         trigger._Unlockable = pad;
         return pad;
     }

@@ -30,4 +30,10 @@ public sealed class SceneContext
 
     /// <summary>The coin counter on the top bar.</summary>
     public SceneObject? CoinCounter { get; set; }
+
+    /// <summary>What the interface's ad buttons call.</summary>
+    public AdViewer? Ads { get; set; }
+
+    /// <summary>The upgrade panel that every cinema's upgrade pad opens.</summary>
+    public SceneObject? UpgradePanel { get; set; }
 }

@@ -40,6 +40,9 @@ public sealed class RunOptionsTests : IDisposable
             WalletAtStart = 21,
             StallSeconds = 22.5,
             LongestIdleSeconds = 23.5,
+            VideosWatched = 3,
+            VideoPadsUnlocked = 2,
+            UpgradesBought = 4,
         };
         var path = Path.Combine(_folder, "nested", "report.json");
         File.WriteAllText(Path.Combine(_folder, "placeholder"), "");
@@ -54,6 +57,7 @@ public sealed class RunOptionsTests : IDisposable
             ("moviesShown", 13), ("moneyCollected", 14), ("padsUnlocked", 15), ("padsTotal", 16), ("customersSpawned", 17),
             ("customersDestroyed", 18), ("warningsLogged", 19), ("errorsLogged", 20), ("levelsWon", 2), ("coins", 1000),
             ("walletAtStart", 21), ("stallSeconds", 22.5), ("longestIdleSeconds", 23.5),
+            ("videosWatched", 3), ("videoPadsUnlocked", 2), ("upgradesBought", 4),
         };
         Assert.All(expected, member => Assert.Equal(member.Value, root.GetProperty(member.Name).GetDouble()));
         var wins = root.GetProperty("levelWins").EnumerateArray()

@@ -4,17 +4,12 @@ namespace MARLOK;
 
 public sealed partial class DeveloperPanel
 {
-    /// <summary>The ad network's mode as the panel last set it.</summary>
-    public DeveloperAdMode AdMode { get; private set; }
+    /// <summary>The ad network's mode now (set here or on the command line).</summary>
+    public DeveloperAdMode AdMode => DeveloperAdModes.Current(World.Services);
 
     private string TimeScaleText => Time.TimeScale.ToString("0.##", CultureInfo.InvariantCulture) + "x";
 
-    private string AdNetworkText => AdMode switch
-    {
-        DeveloperAdMode.Offline => "offline",
-        DeveloperAdMode.Failing => "failing",
-        _ => "normal",
-    };
+    private string AdNetworkText => DeveloperAdModes.NameOf(AdMode);
 
     /// <summary>The brush of the cinema on show, if it has one.</summary>
     private ObjectBrushTool? ActiveBrush => World.FindObjectOfType<ObjectBrushTool>();
@@ -41,20 +36,11 @@ public sealed partial class DeveloperPanel
     /// <summary>Steps the local ad network through normal, offline and failing.</summary>
     public void NextAdNetworkMode() => SetAdMode((DeveloperAdMode)(((int)AdMode + 1) % 3));
 
+    /// <summary>Sets the ad network's mode; the mode before the first change comes back when the developer mode ends.</summary>
     public void SetAdMode(DeveloperAdMode mode)
     {
-        AdMode = mode;
-        var services = World.Services;
-        if (services.Ads is LocalAdNetwork network)
-        {
-            network.FailLoads = mode == DeveloperAdMode.Failing;
-        }
-
-        if (services.Network is MachineNetworkReachability reachability)
-        {
-            reachability.Override = mode == DeveloperAdMode.Offline ? NetworkReachability.NotReachable : null;
-        }
-
+        _adModeBefore ??= AdMode;
+        DeveloperAdModes.Apply(World.Services, mode);
         Log.Info("Developer: ad network " + AdNetworkText + ".");
     }
 
@@ -137,9 +123,11 @@ public sealed partial class DeveloperPanel
             _timeScaleBefore = null;
         }
 
-        if (AdMode != DeveloperAdMode.Normal)
+        if (_adModeBefore is { } adMode)
         {
-            SetAdMode(DeveloperAdMode.Normal);
+            DeveloperAdModes.Apply(World.Services, adMode);
+            _adModeBefore = null;
+            Log.Info("Developer: ad network " + AdNetworkText + ".");
         }
 
         World.Rendering.Debug.Clear();

@@ -26,6 +26,7 @@ public sealed partial class DeveloperPanel
     ];
 
     private float? _timeScaleBefore;
+    private DeveloperAdMode? _adModeBefore;
 
     private static string OnOff(bool on) => on ? "on" : "off";
 
