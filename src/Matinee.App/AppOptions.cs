@@ -1,4 +1,5 @@
 using System.Globalization;
+using MARLOK;
 
 namespace Matinee.App;
 
@@ -20,6 +21,8 @@ public sealed class AppOptions
           --level N           start at level N, 1 to {2} as the game numbers them,
                               on a fresh data folder
           --autoplay          a scripted player plays the game
+          --ads MODE          the local ad network: normal, offline (no network) or
+                              failing (every ad fails to load); default normal
           --report FILE       write a JSON report of the run at the end
           --screenshot FILE   save the last frame as PNG (window only)
           --set-dev-password  read the developer password from standard input, keep
@@ -43,6 +46,9 @@ public sealed class AppOptions
     public int? Level { get; set; }
 
     public bool Autoplay { get; set; }
+
+    /// <summary>How the local ad network behaves.</summary>
+    public DeveloperAdMode Ads { get; set; }
 
     public string? ReportPath { get; set; }
 
@@ -104,6 +110,10 @@ public sealed class AppOptions
                 case "--scene":
                     options.Scene = Next();
                     if (string.IsNullOrWhiteSpace(options.Scene)) { error = "--scene needs a scene name."; return null; }
+                    break;
+                case "--ads":
+                    if (!DeveloperAdModes.TryParse(Next(), out var ads)) { error = "--ads needs one of: " + string.Join(", ", DeveloperAdModes.Names) + "."; return null; }
+                    options.Ads = ads;
                     break;
                 case "--report":
                     options.ReportPath = Next();

@@ -1,3 +1,4 @@
+using MARLOK;
 using Matinee.App.Autoplay;
 using Matinee.App.Reporting;
 using Matinee.App.Startup;
@@ -76,6 +77,7 @@ public static class Program
         using var fileLog = new FileLogSink(Path.Combine(dataFolder, LogFileName));
         world.Log.AddSink(fileLog);
         PlatformServices.InstallLocal(world);
+        DeveloperAdModes.Apply(world.Services, options.Ads);
 
         // Links open in the desktop's browser only in a real session; headless runs just log them.
         if (!options.Headless)

@@ -62,6 +62,14 @@ public sealed partial class AutoplayBot
             _errand = Errand.Nothing;
             _reviewIn = 0f;
         }
+        else if (_errand.Kind == ErrandKind.WatchVideo)
+        {
+            StandOnVideoPad();
+        }
+        else if (_errand.Kind == ErrandKind.BuyUpgrade)
+        {
+            StandOnUpgradePad();
+        }
     }
 
     /// <summary>True when the same customer has headed the desk's queue for too long while the bot served there.</summary>
@@ -84,7 +92,8 @@ public sealed partial class AutoplayBot
     {
         ErrandKind.CollectPile or ErrandKind.RescuePile => _errand.Pile is not { IsAlive: true } pile || pile.IsEnter,
         ErrandKind.FetchFood => _errand.Station is not { IsAlive: true } station || station._isTriggered,
-        ErrandKind.BuyPad => _errand.Pad is not UnlockableCustom spot || spot.isTrigger,
+        ErrandKind.BuyPad or ErrandKind.WatchVideo => _errand.Pad is not UnlockableCustom spot || spot.isTrigger,
+        ErrandKind.BuyUpgrade => _survey.UpgradePanel is not { IsAlive: true } panel || panel.IsOpen,
         _ => true,
     };
 

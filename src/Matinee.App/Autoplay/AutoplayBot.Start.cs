@@ -33,7 +33,8 @@ public sealed partial class AutoplayBot
 
     private void ReleaseTappedKey()
     {
-        if (_tappedKey != Key.None)
+        _keyJustReleased = _tappedKey != Key.None;
+        if (_keyJustReleased)
         {
             _world.Input.Devices.SetKey(_tappedKey, false);
             _tappedKey = Key.None;

@@ -60,6 +60,7 @@ public sealed partial class AutoplayBot : IAxisSource
     {
         var bot = new AutoplayBot(world);
         world.Input.AddAxisSource(bot);
+        WatchAdsToTheEnd(world);
         return bot;
     }
 
@@ -155,9 +156,9 @@ public sealed partial class AutoplayBot : IAxisSource
         }
 
         _reviewIn = ReviewSeconds;
-        if (keep && _errand.Kind == ErrandKind.BuyPad)
+        if (keep && _errand.Kind is ErrandKind.BuyPad or ErrandKind.BuyUpgrade or ErrandKind.WatchVideo)
         {
-            // A payment stops when the player steps off; see it through.
+            // A payment (or a video, or the upgrade panel) stops when the player steps off; see it through.
             return;
         }
 

@@ -38,6 +38,14 @@ internal sealed class CinemaSurvey
 
     public PadReader Pads { get; } = new();
 
+    /// <summary>Every cinema's upgrade pad, and the upgrades they sell.</summary>
+    public List<PlayerUpdateManager> UpgradePads { get; } = new();
+
+    public List<PlayerUpgrades> Upgrades { get; } = new();
+
+    /// <summary>The panel the upgrade pads open.</summary>
+    public UpgradePanel? UpgradePanel { get; private set; }
+
     /// <summary>The solid floor the player stood on when the scene was surveyed; off it there is nothing to stand on.</summary>
     public Bounds Floor { get; private set; }
 
@@ -71,6 +79,9 @@ internal sealed class CinemaSurvey
         Fill(Tags, world);
         Fill(ResultPanels, world);
         Pads.Refresh(world);
+        Fill(UpgradePads, world);
+        Fill(Upgrades, world);
+        UpgradePanel = world.FindObjectOfType<UpgradePanel>(includeInactive: true);
         FindFloor(world);
         return Player is not null;
     }

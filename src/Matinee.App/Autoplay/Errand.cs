@@ -23,7 +23,7 @@ public struct Errand
 
     public Chair? Seat;
 
-    /// <summary>The purchase pad's trigger object (the pad behaviour itself lives in <see cref="PadReader"/>).</summary>
+    /// <summary>The purchase pad's trigger object (the pad behaviour itself lives in <see cref="PadReader"/>), or the upgrade pad.</summary>
     public Behaviour? Pad;
 
     /// <summary>Points to pass on the way, in order, when the straight way is blocked (the aisle into a hall's rows).</summary>
@@ -33,8 +33,11 @@ public struct Errand
 
     public int ViaCount;
 
-    /// <summary>For a fetch: how many items of the station's kind the stack should hold before leaving.</summary>
+    /// <summary>For a fetch: how many items of the station's kind the stack should hold before leaving; for an upgrade, the tier to reach.</summary>
     public int Wanted;
+
+    /// <summary>For an upgrade: which one.</summary>
+    public PlayerUpgrade Upgrade;
 
     public static Errand Nothing => default;
 
@@ -47,5 +50,6 @@ public struct Errand
         && ReferenceEquals(Station, other.Station)
         && ReferenceEquals(Pile, other.Pile)
         && ReferenceEquals(Seat, other.Seat)
-        && ReferenceEquals(Pad, other.Pad);
+        && ReferenceEquals(Pad, other.Pad)
+        && (Kind != ErrandKind.BuyUpgrade || Upgrade == other.Upgrade);
 }

@@ -9,6 +9,12 @@ public enum ErrandKind
     /// <summary>Stand on a purchase pad until it is paid off.</summary>
     BuyPad,
 
+    /// <summary>Buy the next tier of a player upgrade on the upgrade pad's panel.</summary>
+    BuyUpgrade,
+
+    /// <summary>Stand on a video pad and watch its video.</summary>
+    WatchVideo,
+
     /// <summary>Walk into the seat of a customer who ordered an item the bot carries.</summary>
     DeliverFood,
 

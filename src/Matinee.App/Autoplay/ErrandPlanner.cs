@@ -37,7 +37,9 @@ internal sealed partial class ErrandPlanner
             return pad;
         }
 
-        if (TryDeliver(from, now, out var errand)
+        if (TryUpgrade(wallet, now, out var errand)
+            || TryWatchVideo(from, now, out errand)
+            || TryDeliver(from, now, out errand)
             || TryRescuePile(from, now, wallet, nextPad, out errand)
             || TryServeDesk(from, now, waitOnly: false, out errand)
             || TryFetch(from, now, out errand)
@@ -58,6 +60,10 @@ internal sealed partial class ErrandPlanner
         {
             case ErrandKind.BuyPad:
                 return !PadReader.IsFinished(errand);
+            case ErrandKind.BuyUpgrade:
+                return UpgradeStillWanted(errand);
+            case ErrandKind.WatchVideo:
+                return errand.Pad is UnlockableCustom video && PadReader.IsVideoPadToOpen(video);
             case ErrandKind.DeliverFood:
                 return errand.Seat is { } seat && OrderOf(seat) is { } kind && Carried(kind) > 0;
             case ErrandKind.RescuePile:

@@ -7,7 +7,7 @@ namespace Matinee.App.Autoplay;
 /// The bot's view of the purchase pads, read from their price tags: the next pad to buy is the one the guide line
 /// leads to (the cinema's own order: what earns money comes first), or the cheapest when the guide has finished;
 /// the bot saves up for it rather than spending on a cheaper one.
-/// Video pads are left alone: they ask for an advertisement, not for money.
+/// Video pads are not for sale: they ask for a video, not for money (see <see cref="IsVideoPadToOpen"/>).
 /// </summary>
 internal sealed class PadReader
 {
@@ -76,6 +76,25 @@ internal sealed class PadReader
     /// <summary>The pad is paid off, hidden or gone: standing on it any longer is pointless.</summary>
     public static bool IsFinished(in Errand errand)
         => errand.Pad is not UnlockableCustom spot || !IsForSale(spot);
+
+    /// <summary>The remaining prices of the money pads on show, all together.</summary>
+    public long UnpaidTotal()
+    {
+        long total = 0;
+        for (var i = 0; i < _spots.Count; i++)
+        {
+            if (IsForSale(_spots[i]))
+            {
+                total += _spots[i]._Unlockable!.price;
+            }
+        }
+
+        return total;
+    }
+
+    /// <summary>A video pad on show that its video has not opened yet.</summary>
+    public static bool IsVideoPadToOpen(UnlockableCustom spot)
+        => spot.isAd && Autoplay.Spots.IsShown(spot) && spot._Unlockable is { IsAlive: true, isUnlocked: false };
 
     /// <summary>A money pad on show whose price is not paid yet.</summary>
     public static bool IsForSale(UnlockableCustom spot)

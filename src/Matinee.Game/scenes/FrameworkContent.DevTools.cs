@@ -87,8 +87,8 @@ public static partial class FrameworkContent
     private static void BuildDeveloperPanel(Transform parent, DeveloperPanel panel)
     {
         var commands = DeveloperPanel.Commands;
-        const float rowHeight = 40f;
-        const float rowGap = 6f;
+        const float rowHeight = 36f;
+        const float rowGap = 4f;
         var height = 74f + (commands.Length * (rowHeight + rowGap)) + 12f;
         var box = Element("DeveloperPanel", parent, new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(330f, height));
         Paint(box, DevInk, Rounded());
