@@ -9,8 +9,14 @@ internal sealed partial class ErrandPlanner
     /// <summary>An upgrade pays off while the unpaid pads of the cinema still come to at least this many times its price.</summary>
     public const int PayOffFactor = 3;
 
-    /// <summary>The next tier of the cheaper upgrade, when the wallet covers it and enough of the cinema is left for it to pay off.</summary>
-    private bool TryUpgrade(int wallet, float now, out Errand errand)
+    /// <summary>An upgrade is a small detour while the pad being saved for costs at least this many times its price.</summary>
+    public const int DetourFactor = 2;
+
+    /// <summary>
+    /// The next tier of the cheaper upgrade, when the wallet covers it, it costs little beside the pad being saved
+    /// for (<paramref name="nextPad"/>), and enough of the cinema is left for it to pay off.
+    /// </summary>
+    private bool TryUpgrade(int wallet, int nextPad, float now, out Errand errand)
     {
         errand = default;
         var upgrades = Shown(_survey.Upgrades);
@@ -29,7 +35,7 @@ internal sealed partial class ErrandPlanner
             price = capacityPrice;
         }
 
-        if (price < 0 || price > wallet || _survey.Pads.UnpaidTotal() < (long)PayOffFactor * price)
+        if (price < 0 || price > wallet || (long)DetourFactor * price > nextPad || _survey.Pads.UnpaidTotal() < (long)PayOffFactor * price)
         {
             return false;
         }
@@ -46,7 +52,7 @@ internal sealed partial class ErrandPlanner
         return true;
     }
 
-    /// <summary>A video pad on show that is still closed.</summary>
+    /// <summary>A video pad on show that is still closed; the bot opens it when the cinema has nothing more pressing.</summary>
     private bool TryWatchVideo(Vector3 from, float now, out Errand errand)
     {
         errand = default;

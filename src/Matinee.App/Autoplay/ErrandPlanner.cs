@@ -37,14 +37,14 @@ internal sealed partial class ErrandPlanner
             return pad;
         }
 
-        if (TryUpgrade(wallet, now, out var errand)
-            || TryWatchVideo(from, now, out errand)
+        if (TryUpgrade(wallet, nextPad, now, out var errand)
             || TryDeliver(from, now, out errand)
             || TryRescuePile(from, now, wallet, nextPad, out errand)
             || TryServeDesk(from, now, waitOnly: false, out errand)
             || TryFetch(from, now, out errand)
             || TryDump(now, out errand)
             || TryCollect(from, now, out errand)
+            || TryWatchVideo(from, now, out errand)
             || TryServeDesk(from, now, waitOnly: true, out errand))
         {
             return errand;

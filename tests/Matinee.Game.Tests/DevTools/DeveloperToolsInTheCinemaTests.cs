@@ -32,6 +32,9 @@ public sealed class DeveloperToolsInTheCinemaTests : IDisposable
         _game.Tap(Key.Digit1);
         Assert.Equal(money + DeveloperPanel.DEV_MONEY, UIManager.Money);
         Assert.Equal(money + DeveloperPanel.DEV_MONEY, _game.World.Prefs.GetInt(UIManager.MONEY_SCORE_KEY, 0));
+        var coins = CoinManager.Coins;
+        _game.Tap(Key.Digit2);
+        Assert.Equal(coins + DeveloperPanel.DEV_COINS, CoinManager.Coins);
         _game.Tap(Key.Digit5);
         Assert.Equal(2f, _game.World.Clock.TimeScale);
         _game.Tap(Key.Digit6);
@@ -46,9 +49,28 @@ public sealed class DeveloperToolsInTheCinemaTests : IDisposable
         Assert.True(Debug.Colliders && Debug.Triggers && Debug.NavigationGrid && Debug.AgentPaths);
 
         var logged = _game.Log.Messages(LogLevel.Info).Where(m => m.StartsWith("Developer:", StringComparison.Ordinal)).ToList();
-        Assert.Equal(8, logged.Count);
-        var caption = _game.World.Find("Command2")!.Transform.Find("Caption")!.SceneObject.GetComponent<Label>()!;
+        Assert.Equal(9, logged.Count);
+        var caption = _game.World.Find("Command5")!.Transform.Find("Caption")!.SceneObject.GetComponent<Label>()!;
         Assert.Equal("[5]  Time scale: 2x", caption.Text);
+    }
+
+    [Theory]
+    [InlineData(Key.Digit3, true, "Developer: the level is won.")]
+    [InlineData(Key.Digit4, false, "Developer: the level is lost.")]
+    public void Key_3_wins_the_level_and_key_4_loses_it(Key key, bool won, string line)
+    {
+        bool? finished = null;
+        Start();
+        LogInWithKeys();
+        GameController.OnGameFinish += isWin => finished = isWin;
+        _game.Tap(DeveloperPanel.TOGGLE_KEY);
+
+        _game.Tap(key);
+
+        Assert.Equal(won, finished);
+        Assert.True(GameController.IsGameOver);
+        Assert.Equal(won ? 1 : 0, LevelController.LevelIndex);
+        Assert.Contains(line, _game.Log.Messages(LogLevel.Info));
     }
 
     [Fact]

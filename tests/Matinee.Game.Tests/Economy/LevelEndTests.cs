@@ -14,6 +14,8 @@ public sealed class LevelEndTests : IDisposable
 
     private ResultPanel Victory => VictoryCanvas.SceneObject.GetComponent<ResultPanel>()!;
 
+    private LocalAdNetwork Ads => (LocalAdNetwork)_game.World.Services.Ads!;
+
     private LocalReviewService Review => (LocalReviewService)_game.World.Services.Review!;
 
     private PauseMenu Menu => _game.World.FindObjectOfType<PauseMenu>()!;
@@ -214,7 +216,16 @@ public sealed class LevelEndTests : IDisposable
         Assert.True(_game.RunUntil(() => Victory.IsReady, 2f));
         var loads = _game.World.Scenes.LoadCount;
         press();
-        Assert.True(_game.RunUntil(() => _game.World.Scenes.LoadCount > loads, 1.5f));
+        Assert.True(_game.RunUntil(() => _game.World.Scenes.LoadCount > loads || Ads.Showing is not null, 1.5f));
+        if (Ads.Showing is { } ad)
+        {
+            // After a long enough game the way on shows an interstitial; the load waits until it is closed.
+            Assert.Equal(AdKind.Interstitial, ad.Kind);
+            Assert.True(_game.RunUntil(() => ad.CanClose, 6f));
+            Assert.True(Ads.CloseAd());
+            Assert.True(_game.RunUntil(() => _game.World.Scenes.LoadCount > loads, 1.5f));
+        }
+
         _game.RunFrames(2);
     }
 

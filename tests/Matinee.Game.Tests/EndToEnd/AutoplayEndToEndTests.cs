@@ -40,7 +40,7 @@ public sealed class AutoplayEndToEndTests : IClassFixture<AutoplayRun>
         Assert.All(_run.SecondPadsAfter.Where(pad => pad.Unlocked), pad => Assert.True(pad.Shown, $"pad {pad.Index} shows what it guards after the restart"));
         Assert.Equal(_run.Wallet, _run.WalletAfterRestart);
         Assert.Equal(_run.CoinsAtWin, _run.CoinsAfterRestart);
-        Assert.Equal(9, _run.FirstCinemaSavedPrices.Count);
+        Assert.Equal(10, _run.FirstCinemaSavedPrices.Count); // nine pads and the arcade its video opened
         Assert.All(_run.FirstCinemaSavedPrices, entry => Assert.Equal(0, entry.Value));
     }
 

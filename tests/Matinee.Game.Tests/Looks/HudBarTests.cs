@@ -36,7 +36,7 @@ public sealed class HudBarTests : IDisposable
 
         Assert.Equal(new[] { "MoneyCounter", "CoinCounter" }, Names(Hud.left!));
         Assert.Equal(new[] { FrameworkContent.LevelBackName }, Names(Hud.centre!));
-        Assert.Equal(new[] { "Speed", "Video", "HelpButton" }, Names(Hud.right!));
+        Assert.Equal(new[] { FrameworkContent.CoinVideoButtonName, "Speed", "Video", "HelpButton" }, Names(Hud.right!));
         Assert.Equal(Screen.Width / 2f, At(FrameworkContent.LevelBackName).Center.X, 0.5f);
         Assert.True(At("MoneyCounter").XMax < At("CoinCounter").XMin);
         Assert.True(At("Speed").XMax < At("Video").XMin && At("Video").XMax < At("HelpButton").XMin);

@@ -23,7 +23,8 @@ public sealed class PadsContentTests : IDisposable
         var all = _game.World.FindObjectsOfType<UnlockableByMoney>(includeInactive: true);
         Assert.Equal(all.Count, all.Select(pad => pad.index).Distinct().Count());
 
-        var first = FirstCinema.GetComponentsInChildren<UnlockableByMoney>(includeInactive: true);
+        var first = FirstCinema.GetComponentsInChildren<UnlockableByMoney>(includeInactive: true)
+            .Where(pad => !pad.GetComponentInChildren<UnlockableCustom>()!.isAd).ToArray();
         Assert.True(first.Length >= 8);
         var guarded = first.Select(pad => pad.unlockableObject!.Name).ToArray();
         foreach (var name in new[] { "TicketDesk2", "ScreenHall2", "ScreenHall3", "SodaStation", "Storage", "Dustbin", "Plants", "Posters", "Sign" })

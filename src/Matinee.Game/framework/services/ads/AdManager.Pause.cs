@@ -34,11 +34,14 @@ public sealed partial class AdManager
 
     protected override void OnDestroy()
     {
-        // A scene that ends under an ad must not leave the next one frozen.
+        // A scene that ends under an ad must not leave the next one frozen; a load starts at normal speed.
         if (_pausedForAd)
         {
             _pausedForAd = false;
-            Time.TimeScale = _timeScaleBeforeAd;
+            if (Time.TimeScale == 0f)
+            {
+                Time.TimeScale = 1f;
+            }
         }
     }
 }
