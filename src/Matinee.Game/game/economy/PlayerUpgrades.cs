@@ -3,7 +3,7 @@ using MARLOK;
 
 /// <summary>
 /// The player upgrades of one cinema, bought on its upgrade pad: walking speed and stack capacity, three tiers
-/// each. The tiers are kept per cinema in the preferences (a stored tier outside 0 to 3 is repaired) and applied
+/// each. The tiers are kept per cinema in the preferences (a stored tier outside 0 to 3 is taken as tier 0 and stored so) and applied
 /// to the player as soon as they are bought and whenever the cinema is shown. At tier 0 the player is as the
 /// scene made it.
 /// </summary>
@@ -55,8 +55,8 @@ public sealed class PlayerUpgrades : Behaviour
         _speedKey = SpeedKeyOf(cinemaIndex);
         _capacityKey = CapacityKeyOf(cinemaIndex);
         var cinema = (cinemaIndex + 1).ToString(CultureInfo.InvariantCulture);
-        SpeedTier = StoredInt.Read(_speedKey, 0, 0, MAX_TIER, what: "walking speed tier of cinema " + cinema);
-        CapacityTier = StoredInt.Read(_capacityKey, 0, 0, MAX_TIER, what: "stack capacity tier of cinema " + cinema);
+        SpeedTier = StoredInt.Read(_speedKey, 0, 0, MAX_TIER, repairTo: 0, what: "walking speed tier of cinema " + cinema);
+        CapacityTier = StoredInt.Read(_capacityKey, 0, 0, MAX_TIER, repairTo: 0, what: "stack capacity tier of cinema " + cinema);
     }
 
     protected override void Start() => Apply();

@@ -85,7 +85,7 @@ public sealed partial class RewardedAds : Behaviour
         LoadRewarded();
     }
 
-    /// <summary>Asks the network for a new video; events of the one before are ignored from now on.</summary>
+    /// <summary>Asks the network for a new video.</summary>
     public void LoadRewarded()
     {
         _rewardedAd = null;
@@ -96,7 +96,7 @@ public sealed partial class RewardedAds : Behaviour
 
         var ad = network.CreateRewarded(_adUnitId);
         _rewardedAd = ad;
-        var events = new VideoEvents(this, ad);
+        var events = new VideoEvents(this);
         ad.OnAdClosed += events.Closed;
         ad.OnUserEarnedReward += events.Earned;
         ad.Load(AdRequest.Default);
@@ -134,14 +134,24 @@ public sealed partial class RewardedAds : Behaviour
     private static void Alert(string text) => AlertManager.Notification(text, AlertSeconds, AlertDelay);
 
     /// <summary>
-    /// The events of one video. A video that is no longer the current one (its reward was settled and a new one
-    /// asked for) is closed later by the player: that close must neither pay again nor say "no reward".
+    /// The events of one video, each counted once: its reward, and its close when no reward came before it. A video
+    /// that paid is often closed by the player after its reward was settled: that close neither pays again nor says
+    /// "no reward". A video showing while a newer one is asked for still pays when it ends.
     /// </summary>
-    private sealed class VideoEvents(RewardedAds owner, IRewardedAd ad)
+    private sealed class VideoEvents(RewardedAds owner)
     {
+        private volatile bool _earned;
+        private volatile bool _closed;
+
         public void Closed()
         {
-            if (IsCurrent)
+            if (_closed)
+            {
+                return;
+            }
+
+            _closed = true;
+            if (!_earned && owner.IsAlive)
             {
                 owner._isClosed = true;
             }
@@ -149,13 +159,17 @@ public sealed partial class RewardedAds : Behaviour
 
         public void Earned(AdReward reward)
         {
-            if (IsCurrent)
+            if (_earned || _closed)
+            {
+                return;
+            }
+
+            _earned = true;
+            if (owner.IsAlive)
             {
                 owner._isRewarded = true;
                 owner._isClosed = true;
             }
         }
-
-        private bool IsCurrent => ReferenceEquals(Volatile.Read(ref owner._rewardedAd), ad);
     }
 }
