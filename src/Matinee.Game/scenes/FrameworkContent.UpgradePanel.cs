@@ -22,7 +22,7 @@ public static partial class FrameworkContent
         box.Pivot = Centre;
         Paint(box, Ink.WithAlpha(0.94f), Rounded(24f));
         var top = new Vector2(0.5f, 1f);
-        Write(Element("Heading", box.Transform, top, new Vector2(0f, -16f), new Vector2(500f, 44f)), "UPGRADES", 34, Gold, bold: true);
+        Write(Element("Heading", box.Transform, top, new Vector2(0f, -16f), new Vector2(400f, 44f)), "UPGRADES", 34, Gold, bold: true);
         var close = MakeButton("Close", box.Transform, new Vector2(1f, 1f), new Vector2(-14f, -14f), new Vector2(44f, 44f), "\u2715", null, Wood);
 
         var panel = box.SceneObject.AddComponent<UpgradePanel>();
@@ -68,16 +68,16 @@ public static partial class FrameworkContent
         var rowRect = Element(name, box, top, new Vector2(0f, y), new Vector2(520f, 60f));
         var row = rowRect.SceneObject.AddComponent<UpgradeRow>();
         var left = new Vector2(0f, 0.5f);
-        Write(Element("Title", rowRect.Transform, left, new Vector2(0f, 12f), new Vector2(230f, 30f)), title, 22, Cream, TextAnchor.MiddleLeft, bold: true);
+        Write(Element("Title", rowRect.Transform, left, new Vector2(0f, 14f), new Vector2(230f, 30f)), title, 22, Cream, TextAnchor.MiddleLeft, bold: true);
         row.pips = new Image?[PlayerUpgrades.MAX_TIER];
         for (var i = 0; i < row.pips.Length; i++)
         {
-            var pip = Element("Pip" + (i + 1), rowRect.Transform, left, new Vector2(i * 26f, -16f), new Vector2(20f, 20f));
+            var pip = Element("Pip" + (i + 1), rowRect.Transform, left, new Vector2(i * 26f, -18f), new Vector2(20f, 20f));
             row.pips[i] = Paint(pip, Color.White, Rounded(10f));
             row.pips[i]!.RaycastTarget = false;
         }
 
-        row.effect = Write(Element("Effect", rowRect.Transform, left, new Vector2(88f, -16f), new Vector2(170f, 28f)), string.Empty, 20, Cream, TextAnchor.MiddleLeft);
+        row.effect = Write(Element("Effect", rowRect.Transform, left, new Vector2(88f, -18f), new Vector2(170f, 28f)), string.Empty, 20, Cream, TextAnchor.MiddleLeft);
         var right = new Vector2(1f, 0.5f);
         row.buyButton = MakeButton("Buy", rowRect.Transform, right, Vector2.Zero, new Vector2(190f, 52f), string.Empty, buy);
         row.buyCaption = row.buyButton.GetComponentInChildren<Label>();

@@ -21,6 +21,7 @@ public sealed class WindowEconomyTests : IDisposable
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "matinee-economy-" + Guid.NewGuid().ToString("N"));
     private readonly ScriptedKeys _keys = new();
     private readonly ScriptedPointer _pointer = new();
+    private readonly MemoryLogSink _log = new();
     private readonly World _world;
     private readonly GameWindow _window;
 
@@ -29,6 +30,7 @@ public sealed class WindowEconomyTests : IDisposable
         Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "There is no display for the window test: run the tests under xvfb-run -a.");
         StaticState.Reset();
         _world = new World(new WorldOptions { Seed = 1, DataFolder = _folder });
+        _world.Log.AddSink(_log);
         PlatformServices.InstallLocal(_world);
         ((MachineNetworkReachability)_world.Services.Network!).Override = NetworkReachability.ReachableViaLocalAreaNetwork;
         GameLauncher.Prepare(_world, new AppOptions());
@@ -66,6 +68,8 @@ public sealed class WindowEconomyTests : IDisposable
         Assert.Equal(RewardedAds.EXTRA_COINS, CoinManager.Coins);
         Shoot("economy-coins-earned.png");
         Assert.Contains(ShownAlerts(), text => text == RewardedAds.EXTRA_COINS_TEXT);
+        var alert = _world.FindObjectsOfType<Alert>().Single(a => a.SceneObject.ActiveInHierarchy).GetComponent<RectTransform>()!.GetScreenRect();
+        Assert.Equal(_world.Screen.Width / 2f, alert.Center.X, 1f); // whole on screen, in the middle
 
         var arcade = _world.FindObjectsOfType<UnlockableCustom>().Single(pad => pad.isAd);
         PlayerController.Instance!.Transform.Position = VideoPadSpot;
@@ -139,11 +143,14 @@ public sealed class WindowEconomyTests : IDisposable
         RunSeconds(16f);
         GameController.Instance!.Result(true);
         RunSeconds(2f);
+        _keys.Tap(Key.Escape); // the first win asks for a rating
+        Run(5);
         _keys.Tap(Key.Enter);
-        RunSeconds(2.5f);
+        RunSeconds(3f);
         Assert.Null(Ads.Showing);
         Assert.Equal(1, LevelController.LevelIndex);
-        Assert.False(GameController.IsGameOver);
+        Assert.Equal("Cinema2", LevelController.Instance!.allLevels.Single(level => level.ActiveSelf).Name);
+        Assert.Equal(0, _log.Count(LogLevel.Error));
         Shoot("economy-offline-next-level.png");
     }
 

@@ -27,12 +27,15 @@ public static class DeveloperAdModes
         return false;
     }
 
-    /// <summary>Failing: every ad load fails. Offline: the machine reads as having no network. Normal: neither.</summary>
+    /// <summary>
+    /// Failing: every ad load fails. Offline: the machine reads as having no network, so no ad loads either (one
+    /// loaded before stays loaded, as a real network's would). Normal: neither.
+    /// </summary>
     public static void Apply(ServiceRegistry services, DeveloperAdMode mode)
     {
         if (services.Ads is LocalAdNetwork network)
         {
-            network.FailLoads = mode == DeveloperAdMode.Failing;
+            network.FailLoads = mode != DeveloperAdMode.Normal;
         }
 
         if (services.Network is MachineNetworkReachability reachability)

@@ -17,10 +17,21 @@ public sealed class Alert : CachedBehaviour
     public Vector3 _startPos;
 
     private Action? _returnToPool;
+    private RectTransform? _rect;
+    private Vector2 _startAnchored;
 
     protected override void Awake()
     {
         base.Awake();
+
+        // On a canvas the place is kept as laid out against the canvas (its middle), not as the raw local
+        // position of the template, which would put every alert at the canvas's corner.
+        _rect = GetComponent<RectTransform>();
+        if (_rect is not null)
+        {
+            _startAnchored = _rect.AnchoredPosition;
+        }
+
         _startPos = CachedTransform.LocalPosition;
         _cg = GetComponent<CanvasGroup>();
         _alertText = GetComponentInChildren<Label>(true);
@@ -37,7 +48,15 @@ public sealed class Alert : CachedBehaviour
             _alertText.Text = message;
         }
 
-        CachedTransform.LocalPosition = _startPos;
+        if (_rect is not null)
+        {
+            _rect.AnchoredPosition = _startAnchored;
+        }
+        else
+        {
+            CachedTransform.LocalPosition = _startPos;
+        }
+
         if (_cg is not null)
         {
             _cg.Alpha = 1f;
