@@ -38,6 +38,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--headless --report {folder}", 2, "--report {folder} is a folder; give the name of the file to write the report to.")]
     [InlineData("--level 2", 1, "The game window cannot open: " + NoDisplay + ". Run the game under xvfb-run (xvfb-run -a dotnet run --project src/Matinee.App) or pass --headless.")]
     [InlineData("--bogus", 2, "Unknown option '--bogus'. Try --help.")]
+    [InlineData("--headless --ads sideways", 2, "--ads needs one of: normal, offline, failing.")]
+    [InlineData("--headless --ads", 2, "--ads needs one of: normal, offline, failing.")]
     [InlineData("--set-dev-password hunter2", 2, "--set-dev-password takes no value: it reads the password from standard input.")]
     public void A_refused_run_says_why_in_one_line_and_leaves_no_trace_in_the_data_folder(string arguments, int exitCode, string message)
     {
@@ -48,6 +50,13 @@ public sealed class CommandLineTests : IDisposable
         Assert.Empty(output);
         Assert.False(Directory.Exists(DataDir), "the refused run made its data folder");
     }
+
+    [Theory]
+    [InlineData("normal", DeveloperAdMode.Normal)]
+    [InlineData("Offline", DeveloperAdMode.Offline)]
+    [InlineData("FAILING", DeveloperAdMode.Failing)]
+    public void The_ad_network_mode_is_taken_in_any_case(string name, DeveloperAdMode mode)
+        => Assert.Equal(mode, AppOptions.Parse(["--ads", name], out _)!.Ads);
 
     [Fact]
     public void Help_lists_the_scenes_and_the_levels_as_the_game_numbers_them()
