@@ -12,7 +12,7 @@ public sealed class SpeedButtonTests : IDisposable
     private static Image Ring(UnlockableByMoney pad) => pad.GetComponent<UnlockableCustom>()!.fillImage!;
 
     [Fact]
-    public void At_speed_2_the_ring_fills_in_half_a_second_of_real_time()
+    public void At_speed_2_the_ring_fills_in_half_a_second_of_real_time_and_the_payment_still_starts_a_tenth_later()
     {
         _pads.WithPad(0, 100).Build(wallet: 100);
         var button = new SceneObject("Speed").AddComponent<SpeedButton>();
@@ -22,9 +22,14 @@ public sealed class SpeedButtonTests : IDisposable
         _pads.Game.RunSeconds(0.4f);
         Assert.InRange(Ring(_pads[0]).FillAmount, 0.5f, 0.999f);
         Assert.Equal(100, _pads[0].price);
-        _pads.Game.RunSeconds(0.12f);
-        Assert.Equal(1f, Ring(_pads[0]).FillAmount);
+        Assert.True(_pads.Game.RunUntil(() => Ring(_pads[0]).FillAmount >= 1f, 0.12f));
         Assert.Equal(2f, _pads.World.Clock.TimeScale);
+
+        // The payment's start delay is real time: still a tenth of a second at double speed.
+        _pads.Game.RunSeconds(0.08f);
+        Assert.False(_pads[0].isUnlocking);
+        _pads.Game.RunSeconds(0.04f);
+        Assert.True(_pads[0].isUnlocking);
     }
 
     [Fact]
