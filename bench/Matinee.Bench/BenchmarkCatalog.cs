@@ -18,5 +18,6 @@ public static class BenchmarkCatalog
         new DevToolsBenchmark(),
         new MenuBenchmark(),
         new InterfaceBenchmark(),
+        new EconomyBenchmark(),
     };
 }
