@@ -93,6 +93,36 @@ public sealed class LevelEndTests : IDisposable
         Assert.Equal("LEVEL 3", _game.World.Find("LevelText")!.GetComponent<Label>()!.Text);
     }
 
+    [Theory]
+    [InlineData(5f, false)]
+    [InlineData(20f, true)]
+    public void Next_offers_an_interstitial_once_more_than_15_seconds_have_passed_and_the_next_cinema_follows_its_close(float played, bool shown)
+    {
+        Prefs.SetInt("GamePlayCount", 2);
+        Play();
+        _game.RunSeconds(played);
+        GameController.Instance!.Result(true);
+        Assert.True(_game.RunUntil(() => Victory.IsReady, 2f));
+        var loads = _game.World.Scenes.LoadCount;
+
+        _game.Tap(Key.Enter);
+        _game.RunFrames(2);
+
+        Assert.Equal(shown, Ads.Showing is { Kind: AdKind.Interstitial });
+        if (shown)
+        {
+            // The way on waits behind the ad.
+            _game.RunSeconds(2f);
+            Assert.Equal(loads, _game.World.Scenes.LoadCount);
+            Assert.True(_game.RunUntil(() => Ads.Showing!.CanClose, 6f));
+            Assert.True(Ads.CloseAd());
+        }
+
+        Assert.True(_game.RunUntil(() => _game.World.Scenes.LoadCount > loads, 1.5f));
+        _game.RunFrames(2);
+        Assert.Equal("Cinema2", ShownCinema);
+    }
+
     [Fact]
     public void After_the_last_cinema_the_first_follows()
     {
