@@ -52,7 +52,7 @@ internal sealed partial class ErrandPlanner
         return true;
     }
 
-    /// <summary>A video pad on show that is still closed; the bot opens it when the cinema has nothing more pressing.</summary>
+    /// <summary>A video pad on show that is still closed; the bot opens it when nothing but collecting is left to do.</summary>
     private bool TryWatchVideo(Vector3 from, float now, out Errand errand)
     {
         errand = default;

@@ -43,8 +43,8 @@ internal sealed partial class ErrandPlanner
             || TryServeDesk(from, now, waitOnly: false, out errand)
             || TryFetch(from, now, out errand)
             || TryDump(now, out errand)
-            || TryCollect(from, now, out errand)
             || TryWatchVideo(from, now, out errand)
+            || TryCollect(from, now, out errand)
             || TryServeDesk(from, now, waitOnly: true, out errand))
         {
             return errand;

@@ -131,7 +131,11 @@ public sealed partial class RewardedAds : Behaviour
         _rewardedAd = null;
     }
 
-    private static void Alert(string text) => AlertManager.Notification(text, AlertSeconds, AlertDelay);
+    private void Alert(string text)
+    {
+        AlertManager.Notification(text, AlertSeconds, AlertDelay);
+        Log.Info("Rewarded video: " + text);
+    }
 
     /// <summary>
     /// The events of one video, each counted once: its reward, and its close when no reward came before it. A video
