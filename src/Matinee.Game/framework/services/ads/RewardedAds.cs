@@ -155,7 +155,7 @@ public sealed partial class RewardedAds : Behaviour
             }
 
             _closed = true;
-            if (!_earned && owner.IsAlive)
+            if (!_earned)
             {
                 owner._isClosed = true;
             }
@@ -169,11 +169,8 @@ public sealed partial class RewardedAds : Behaviour
             }
 
             _earned = true;
-            if (owner.IsAlive)
-            {
-                owner._isRewarded = true;
-                owner._isClosed = true;
-            }
+            owner._isRewarded = true;
+            owner._isClosed = true;
         }
     }
 }
