@@ -46,8 +46,9 @@ public sealed class CinemaLayoutsTests : IDisposable
             Assert.Equal(first[i], guarded[PadsContent.INDICES_PER_CINEMA + i]);
         }
 
-        Assert.Equal(9, guarded.Keys.Count(key => key < PadsContent.INDICES_PER_CINEMA));
-        Assert.All(guarded.Keys, key => Assert.InRange(key % PadsContent.INDICES_PER_CINEMA, 0, CinemaLayouts.All[key / PadsContent.INDICES_PER_CINEMA].Pads.Length - 1));
+        Assert.Equal(9, guarded.Keys.Count(key => key < PadsContent.INDICES_PER_CINEMA && key != PadsContent.VIDEO_PAD_KEY));
+        Assert.All(CinemaLayouts.All.Select((_, cinema) => (cinema * PadsContent.INDICES_PER_CINEMA) + PadsContent.VIDEO_PAD_KEY), key => Assert.Equal(PadsContent.ArcadeName, guarded[key]));
+        Assert.All(guarded.Keys.Where(key => key % PadsContent.INDICES_PER_CINEMA != PadsContent.VIDEO_PAD_KEY), key => Assert.InRange(key % PadsContent.INDICES_PER_CINEMA, 0, CinemaLayouts.All[key / PadsContent.INDICES_PER_CINEMA].Pads.Length - 1));
     }
 
     [Theory]
@@ -66,10 +67,13 @@ public sealed class CinemaLayoutsTests : IDisposable
         Assert.Equal(layout.PlayerStart, start);
         Assert.True(Vector3.Distance(PlayerContent.CameraOffset, Camera.Main!.Transform.Position - start) < 0.001f, "the camera stands behind the player");
 
-        // Every pad's spot and the spots kept for the video and upgrade pads lie on open floor, apart from each other.
+        // Every pad's spot, the video pad's and the upgrade pad's among them, lies on open floor, apart from the others.
         var pads = cinema.GetComponentsInChildren<UnlockableByMoney>(includeInactive: true);
         var spots = pads.Select(pad => pad.Transform.Find(PadsContent.SpotName)!.Position).ToList();
-        spots.AddRange(new[] { layout.VideoPad?.Spot, layout.UpgradePadSpot }.OfType<Vector3>());
+        Assert.Contains(layout.VideoPad!.Value.Spot, spots);
+        var upgradePad = Assert.Single(cinema.GetComponentsInChildren<PlayerUpdateManager>(includeInactive: true));
+        Assert.Equal(layout.UpgradePadSpot, upgradePad.Transform.Position);
+        spots.Add(upgradePad.Transform.Position);
         for (var i = 0; i < spots.Count; i++)
         {
             AssertReached(navigation, start, spots[i], "pad spot " + i);
@@ -121,10 +125,10 @@ public sealed class CinemaLayoutsTests : IDisposable
     /// No solid part of one thing of the cinema (a wall, a desk, a hall, a station, a plant…) reaches into another's,
     /// nor into the floor kept for the video pad's guarded thing.
     /// </summary>
-    private static void AssertApart(SceneObject cinema, PadSlot? kept)
+    private static void AssertApart(SceneObject cinema, PadSlot? keptFor)
     {
         var things = new List<(string Name, Bounds Box)>();
-        if (kept is { } slot)
+        if (keptFor is { } slot)
         {
             var turned = MathF.Abs(MathF.Sin(slot.Guarded.Yaw * MathF.PI / 180f)) > 0.5f;
             var half = (turned ? new Vector3(slot.Footprint.Y, 2f, slot.Footprint.X) : new Vector3(slot.Footprint.X, 2f, slot.Footprint.Y)) * 0.5f;
@@ -143,8 +147,15 @@ public sealed class CinemaLayoutsTests : IDisposable
             {
                 if (!collider.IsTrigger && collider.GetComponentInParent<CustomerController>() is null && collider.GetComponentInParent<Car>() is null)
                 {
-                    // The lobby's walls meet at the corners: they are one thing.
+                    // The lobby's walls meet at the corners: they are one thing. The arcade fills the video pad's slot.
                     var name = thing.SceneObject.Name;
+                    if (name == PadsContent.ArcadeName)
+                    {
+                        var kept = things[0].Box;
+                        Assert.True(kept.Contains(collider.Bounds.Min + new Vector3(0.01f)) && kept.Contains(collider.Bounds.Max - new Vector3(0.01f)), "the arcade stands out of its slot");
+                        continue;
+                    }
+
                     things.Add((name.StartsWith("Wall", StringComparison.Ordinal) ? "the lobby's walls" : name, collider.Bounds));
                 }
             }
