@@ -6,15 +6,19 @@ namespace Matinee.App.Autoplay;
 /// <summary>The errands beyond the cinema's own work: the player upgrades, and the video pads a player opens for free.</summary>
 internal sealed partial class ErrandPlanner
 {
-    /// <summary>An upgrade pays off while the unpaid pads of the cinema still come to at least this many times its price.</summary>
-    public const int PayOffFactor = 3;
+    /// <summary>
+    /// A faster walk pays off while the unpaid pads of the cinema still come to at least this many times its price:
+    /// every coin spent on it reaches the next pad that much later, and the walk saves only a little of each errand.
+    /// </summary>
+    public const int PayOffFactor = 20;
 
     /// <summary>An upgrade is a small detour while the pad being saved for costs at least this many times its price.</summary>
     public const int DetourFactor = 2;
 
     /// <summary>
-    /// The next tier of the cheaper upgrade, when the wallet covers it, it costs little beside the pad being saved
-    /// for (<paramref name="nextPad"/>), and enough of the cinema is left for it to pay off.
+    /// The next walking speed tier, when the wallet covers it, it costs little beside the pad being saved for
+    /// (<paramref name="nextPad"/>), and enough of the cinema is left for it to pay off. A larger stack does not pay
+    /// off for the bot, which fetches food for the orders it sees and seldom carries five at once.
     /// </summary>
     private bool TryUpgrade(int wallet, int nextPad, float now, out Errand errand)
     {
@@ -26,15 +30,8 @@ internal sealed partial class ErrandPlanner
             return false;
         }
 
-        var kind = PlayerUpgrade.WalkingSpeed;
+        const PlayerUpgrade kind = PlayerUpgrade.WalkingSpeed;
         var price = upgrades.PriceOf(kind);
-        var capacityPrice = upgrades.PriceOf(PlayerUpgrade.StackCapacity);
-        if (capacityPrice >= 0 && (price < 0 || capacityPrice < price))
-        {
-            kind = PlayerUpgrade.StackCapacity;
-            price = capacityPrice;
-        }
-
         if (price < 0 || price > wallet || (long)DetourFactor * price > nextPad || _survey.Pads.UnpaidTotal() < (long)PayOffFactor * price)
         {
             return false;

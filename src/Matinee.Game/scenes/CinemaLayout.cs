@@ -53,10 +53,10 @@ internal sealed record CinemaLayout
     public Vector3? UpgradePadSpot { get; init; }
 
     /// <summary>What tiers 1 to 3 of the walking speed cost in this cinema.</summary>
-    public int[] SpeedUpgradePrices { get; init; } = [100, 250, 500];
+    public int[] SpeedUpgradePrices { get; init; } = [50, 250, 600];
 
     /// <summary>What tiers 1 to 3 of the stack capacity cost in this cinema.</summary>
-    public int[] CapacityUpgradePrices { get; init; } = [80, 200, 400];
+    public int[] CapacityUpgradePrices { get; init; } = [40, 200, 500];
 
     /// <summary>True when a pad of this cinema guards the object of that name: it waits hidden until the pad is paid off.</summary>
     public bool IsGuarded(string name)

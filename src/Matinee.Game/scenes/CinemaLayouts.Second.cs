@@ -71,7 +71,7 @@ internal static partial class CinemaLayouts
         ],
         VideoPad = new PadSlot(new PlacePlan(new Vector3(19.3f, 0f, -4f)), new Vector3(16.5f, 0f, -4f), PadSlot.CabinetPair),
         UpgradePadSpot = new Vector3(-13.5f, 0f, -9.3f),
-        SpeedUpgradePrices = [130, 320, 650],
-        CapacityUpgradePrices = [100, 260, 520],
+        SpeedUpgradePrices = [70, 320, 780],
+        CapacityUpgradePrices = [50, 260, 650],
     };
 }

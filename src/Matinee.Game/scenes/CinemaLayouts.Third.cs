@@ -74,7 +74,7 @@ internal static partial class CinemaLayouts
         ],
         VideoPad = new PadSlot(new PlacePlan(new Vector3(9.5f, 0f, 0.5f), -90f), new Vector3(9.5f, 0f, -2f), PadSlot.CabinetPair),
         UpgradePadSpot = new Vector3(4.5f, 0f, 2.5f),
-        SpeedUpgradePrices = [220, 550, 1100],
-        CapacityUpgradePrices = [180, 440, 880],
+        SpeedUpgradePrices = [110, 550, 1300],
+        CapacityUpgradePrices = [90, 440, 1100],
     };
 }

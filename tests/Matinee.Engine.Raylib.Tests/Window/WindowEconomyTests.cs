@@ -102,7 +102,7 @@ public sealed class WindowEconomyTests : IDisposable
         _keys.Tap(Key.Enter);
         Run(3);
         Assert.Equal(1, _world.FindObjectOfType<PlayerUpgrades>()!.SpeedTier);
-        Assert.Equal(300, UIManager.Money);
+        Assert.Equal(400 - _world.FindObjectOfType<PlayerUpgrades>()!.speedPrices[0], UIManager.Money);
         Shoot("economy-upgrade-bought.png");
 
         _keys.Tap(Key.Escape);

@@ -24,10 +24,10 @@ public sealed class PlayerUpgrades : Behaviour
     public int cinemaIndex;
 
     /// <summary>The prices of tiers 1 to 3 of the walking speed.</summary>
-    public int[] speedPrices = [100, 250, 500];
+    public int[] speedPrices = [50, 250, 600];
 
     /// <summary>The prices of tiers 1 to 3 of the stack capacity.</summary>
-    public int[] capacityPrices = [80, 200, 400];
+    public int[] capacityPrices = [40, 200, 500];
 
     private string _speedKey = string.Empty;
     private string _capacityKey = string.Empty;
