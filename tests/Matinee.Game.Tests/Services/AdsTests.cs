@@ -25,6 +25,21 @@ public sealed class AdsTests : IDisposable
         Assert.Equal("cinema-rewarded", _ads.Manager.RewardedAdUnitId);
     }
 
+    [Fact]
+    public void The_banner_stays_down_under_the_title_and_comes_up_when_play_starts()
+    {
+        _ads.Build();
+        var banner = Assert.Single(_ads.Network.Banners);
+        Assert.True(_ads.Game.RunUntil(() => banner.IsLoaded, 2f));
+        Assert.False(banner.IsShowing);
+
+        GameController.Instance!.StartGame();
+
+        Assert.True(banner.IsShowing);
+        new SceneObject("Viewer").AddComponent<AdViewer>().ToggleBanner(false);
+        Assert.False(banner.IsShowing);
+    }
+
     [Theory]
     [InlineData(0f, false)]
     [InlineData(0.1f, true)]
