@@ -6,7 +6,11 @@ namespace Matinee.App.Reporting;
 /// <summary>What a run did, for the file that <c>--report</c> writes: time, frames, the cinema's counters, pads, won levels and the log.</summary>
 public sealed record RunReport
 {
+    /// <summary>Game time played; it stands still while a full-screen ad covers the game.</summary>
     public double SimulatedSeconds { get; init; }
+
+    /// <summary>Simulated seconds of the whole run, the time under full-screen ads included.</summary>
+    public double PlayedSeconds { get; init; }
 
     public long Frames { get; init; }
 
@@ -85,6 +89,7 @@ public sealed record RunReport
         return new RunReport
         {
             SimulatedSeconds = world.Clock.TimeAsDouble,
+            PlayedSeconds = world.Clock.UnscaledTimeAsDouble,
             Frames = frames,
             WallSeconds = wallSeconds,
             TicketsSold = GameStats.TicketsSold,

@@ -14,6 +14,7 @@ public static class RunReportWriter
         {
             json.WriteStartObject();
             json.WriteNumber("simulatedSeconds", Math.Round(report.SimulatedSeconds, 3));
+            json.WriteNumber("playedSeconds", Math.Round(report.PlayedSeconds, 3));
             json.WriteNumber("frames", report.Frames);
             json.WriteNumber("wallSeconds", Math.Round(report.WallSeconds, 3));
             json.WriteNumber("ticketsSold", report.TicketsSold);

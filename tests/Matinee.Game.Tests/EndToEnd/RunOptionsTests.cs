@@ -22,6 +22,7 @@ public sealed class RunOptionsTests : IDisposable
         var report = new RunReport
         {
             SimulatedSeconds = 1800,
+            PlayedSeconds = 1830,
             Frames = 108000,
             WallSeconds = 12.5,
             TicketsSold = 11,
@@ -53,7 +54,7 @@ public sealed class RunOptionsTests : IDisposable
         var root = json.RootElement;
         var expected = new (string Name, double Value)[]
         {
-            ("simulatedSeconds", 1800), ("frames", 108000), ("wallSeconds", 12.5), ("ticketsSold", 11), ("foodServed", 12),
+            ("simulatedSeconds", 1800), ("playedSeconds", 1830), ("frames", 108000), ("wallSeconds", 12.5), ("ticketsSold", 11), ("foodServed", 12),
             ("moviesShown", 13), ("moneyCollected", 14), ("padsUnlocked", 15), ("padsTotal", 16), ("customersSpawned", 17),
             ("customersDestroyed", 18), ("warningsLogged", 19), ("errorsLogged", 20), ("levelsWon", 2), ("coins", 1000),
             ("walletAtStart", 21), ("stallSeconds", 22.5), ("longestIdleSeconds", 23.5),

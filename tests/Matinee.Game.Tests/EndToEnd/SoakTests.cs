@@ -103,9 +103,10 @@ public sealed class SoakTests : IDisposable
             + $"wallet {start} + {collected} - {spent} = {wallet}, {Read("wallSeconds"):F0} s");
 
         var problems = new List<string>();
-        if (Read("simulatedSeconds") < PlayedSeconds - 1)
+        // Game time stands still under a full-screen ad; the whole run counts in playedSeconds.
+        if (Read("playedSeconds") < PlayedSeconds - 1)
         {
-            problems.Add($"seed {seed}: played only {Read("simulatedSeconds")} s");
+            problems.Add($"seed {seed}: played only {Read("playedSeconds")} s");
         }
 
         if (Read("stallSeconds") >= LongestStall)
