@@ -19,5 +19,6 @@ public static class BenchmarkCatalog
         new MenuBenchmark(),
         new InterfaceBenchmark(),
         new EconomyBenchmark(),
+        new SpeedBenchmark(),
     };
 }

@@ -5,7 +5,8 @@ namespace Matinee.Engine;
 
 /// <summary>
 /// The preference store: ints, floats and strings by key, kept in one JSON file in the data folder and
-/// rewritten atomically at every change. A value that cannot be read is dropped and every other key kept; a file
+/// rewritten atomically: at every change, or, with a write interval, at most once per interval of real time
+/// (changes in between are gathered and the world writes them at once on pause, focus loss, scene change and quit). A value that cannot be read is dropped and every other key kept; a file
 /// that cannot be read at all, or holds something else than the store's object, is set aside and the store
 /// starts empty. Either way the file as found is kept beside it and the log says so.
 /// </summary>
@@ -19,17 +20,29 @@ public sealed partial class PreferenceStore
     private readonly EngineLog _log;
     private readonly ArrayBufferWriter<byte> _buffer = new(4096);
     private readonly WriteFailures _failures = new();
+    private readonly double _intervalSeconds;
+    private readonly Func<double> _realSeconds;
     private Utf8JsonWriter? _writer;
     private bool _dirty;
+    private double _lastWrite = double.NegativeInfinity;
 
-    /// <summary>Opens the store at <paramref name="path"/>; a null path keeps it in memory only.</summary>
-    public PreferenceStore(string? path, EngineLog log)
+    /// <summary>
+    /// Opens the store at <paramref name="path"/>; a null path keeps it in memory only. A <paramref name="writeInterval"/>
+    /// above zero gathers changes and writes them at most once per interval of <paramref name="realSeconds"/> (the
+    /// wall clock unless a test brings its own); without one every change is written at once.
+    /// </summary>
+    public PreferenceStore(string? path, EngineLog log, TimeSpan writeInterval = default, Func<double>? realSeconds = null)
     {
         _path = path is null ? null : Path.GetFullPath(path);
         _file = _path is null ? null : new AtomicFileWriter(_path);
         _log = log;
+        _intervalSeconds = Math.Max(0, writeInterval.TotalSeconds);
+        _realSeconds = realSeconds ?? WallClock.Seconds;
         Load();
     }
+
+    /// <summary>True while a change waits to be written.</summary>
+    public bool HasUnwrittenChanges => _dirty;
 
     public string? FilePath => _path;
 
@@ -69,20 +82,29 @@ public sealed partial class PreferenceStore
     {
         if (_entries.Remove(key))
         {
-            Save();
+            Changed();
         }
     }
 
     public void DeleteAll()
     {
         _entries.Clear();
-        Save();
+        Changed();
     }
 
-    /// <summary>Writes the file if a change could not be written before; the next change or quitting tries again too.</summary>
+    /// <summary>Writes the changes not written yet (or that could not be written before) at once.</summary>
     public void Flush()
     {
         if (_dirty)
+        {
+            Save();
+        }
+    }
+
+    /// <summary>Writes the gathered changes once the write interval has passed since the last write; the world calls it every frame.</summary>
+    public void Tick()
+    {
+        if (_dirty && IsWriteDue())
         {
             Save();
         }
@@ -96,8 +118,19 @@ public sealed partial class PreferenceStore
         }
 
         _entries[key] = entry;
-        Save();
+        Changed();
     }
+
+    private void Changed()
+    {
+        _dirty = _path is not null;
+        if (_dirty && IsWriteDue())
+        {
+            Save();
+        }
+    }
+
+    private bool IsWriteDue() => _intervalSeconds <= 0 || _realSeconds() - _lastWrite >= _intervalSeconds;
 
     private void Save()
     {
@@ -108,6 +141,8 @@ public sealed partial class PreferenceStore
             return;
         }
 
+        // A failed write counts too: the next try waits for the interval like any other.
+        _lastWrite = _realSeconds();
         try
         {
             _buffer.ResetWrittenCount();

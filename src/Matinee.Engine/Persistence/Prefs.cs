@@ -20,4 +20,7 @@ public static class Prefs
     public static void DeleteKey(string key) => World.Current.Prefs.DeleteKey(key);
 
     public static void DeleteAll() => World.Current.Prefs.DeleteAll();
+
+    /// <summary>Writes the changes gathered since the last write at once.</summary>
+    public static void Flush() => World.Current.Prefs.Flush();
 }

@@ -103,5 +103,8 @@ public sealed class SceneRegistry
         ActiveIndex = index;
         _world.BuildScene(_scenes[index].Build);
         LoadCount++;
+
+        // A scene change is a moment to keep: what the old scene left and the new one set up reach the disk now.
+        _world.Prefs.Flush();
     }
 }

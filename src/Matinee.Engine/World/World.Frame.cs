@@ -166,5 +166,22 @@ public sealed partial class World
         ProcessDestroyQueue();
         Scenes.ProcessPendingLoad();
         CompactHookLists();
+        WriteGatheredPreferences();
+    }
+
+    /// <summary>Gathered preference changes go to disk once their interval is up, and at once when the game pauses or loses focus.</summary>
+    private void WriteGatheredPreferences()
+    {
+        var away = Clock.TimeScale == 0f || !Display.IsFocused;
+        if (away && !_wasAway)
+        {
+            Prefs.Flush();
+        }
+        else
+        {
+            Prefs.Tick();
+        }
+
+        _wasAway = away;
     }
 }

@@ -11,6 +11,7 @@ public sealed partial class World : IDisposable
 
     private readonly List<SceneObject> _roots = new();
     private readonly HashSet<SceneObject> _rootSet = new();
+    private bool _wasAway;
 
     public World(WorldOptions? options = null)
     {
@@ -24,7 +25,7 @@ public sealed partial class World : IDisposable
         DelayedCalls = new DelayedCalls(this);
         Scenes = new SceneRegistry(this);
         Resources = new ResourceRegistry();
-        Prefs = new PreferenceStore(Options.DataFolder is null ? null : Path.Combine(Options.DataFolder, PreferenceStore.FileName), Log);
+        Prefs = new PreferenceStore(Options.DataFolder is null ? null : Path.Combine(Options.DataFolder, PreferenceStore.FileName), Log, Options.PreferenceWriteInterval, Options.RealTime);
         Physics = new PhysicsWorld(this);
         Navigation = new NavigationWorld(this);
         Tweens = new TweenEngine(this);

@@ -1,4 +1,5 @@
 using MARLOK;
+using Matinee.Game.Tests.Support;
 
 namespace Matinee.Game.Tests.Economy;
 
@@ -55,5 +56,26 @@ public sealed class PurchaseSavingTests : IDisposable
         var again = new PadFixture(_f.Game).WithPad(3, Price).Build(wallet: null);
         Assert.Equal(price, again[0].price);
         Assert.Equal(Wallet + 7, UIManager.Money + Price - price);
+    }
+
+    [Fact]
+    public void The_wallet_a_payment_leaves_is_on_disk_when_it_ends_though_the_preferences_gather_changes()
+    {
+        // A wall clock that stands still: only the end of the payment can write the gathered wallet.
+        using var f = new PadFixture(new GameWorld(realTime: () => 0));
+        f.WithPad(3, Price).Build(Wallet);
+        var written = f.World.Prefs.GetInt(UIManager.MONEY_SCORE_KEY, -1);
+        f.Stand(f[0]);
+        Assert.True(f.Game.RunUntil(() => f[0].price <= Price - 10, 5f));
+        Assert.True(f.World.Prefs.HasUnwrittenChanges, "instalments are gathered");
+
+        f.Leave();
+        f.Game.RunSeconds(1f);
+        Assert.False(f.World.Prefs.HasUnwrittenChanges);
+
+        f.Game.Kill();
+        var again = new PadFixture(f.Game).WithPad(3, Price).Build(wallet: null);
+        Assert.Equal(Wallet, UIManager.Money + Price - again[0].price);
+        Assert.NotEqual(written, UIManager.Money);
     }
 }

@@ -11,10 +11,13 @@ public sealed class GameWorld : IDisposable
     public const float Frame = 1f / 60f;
 
     private readonly int _seed;
+    private readonly Func<double>? _realTime;
 
-    public GameWorld(int seed = 1)
+    /// <summary>A world of <paramref name="seed"/>; <paramref name="realTime"/> stands in for the wall clock that paces file writes.</summary>
+    public GameWorld(int seed = 1, Func<double>? realTime = null)
     {
         _seed = seed;
+        _realTime = realTime;
         StaticState.Reset();
         DataFolder = Path.Combine(Path.GetTempPath(), "matinee-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataFolder);
@@ -103,7 +106,7 @@ public sealed class GameWorld : IDisposable
 
     private World CreateWorld()
     {
-        var world = new World(new WorldOptions { Seed = _seed, DataFolder = DataFolder });
+        var world = new World(new WorldOptions { Seed = _seed, DataFolder = DataFolder, RealTime = _realTime });
         world.Log.AddSink(Log);
         PlatformServices.InstallLocal(world);
         return world;

@@ -4,7 +4,8 @@ namespace MARLOK;
 /// The one order in which a purchase reaches the disk: the pad's remaining price (the save file) first, the
 /// wallet (the preferences) after. A stop between the two writes can then only leave the player the money, never
 /// take it for nothing. While the save file cannot be written, the stored wallet goes on counting the money that
-/// pads took, until their prices are safely saved: progress that is not on disk is never paid for on disk.
+/// pads took, until their prices are safely saved: progress that is not on disk is never paid for on disk. The
+/// preferences gather changes for a few seconds; when a payment ends they are written at once.
 /// </summary>
 public static class PurchaseSaving
 {
@@ -34,6 +35,9 @@ public static class PurchaseSaving
         {
             UIManager.StoreMoney();
         }
+
+        // A payment has ended: the wallet it left goes to disk now, after the pad's price, not with the next batch.
+        Prefs.Flush();
     }
 
     /// <summary>The wallet has just been read from the preferences, so the stored and the live wallet agree again.</summary>

@@ -1,0 +1,48 @@
+using System.Globalization;
+
+namespace Matinee.Bench;
+
+/// <summary>
+/// Headless autoplay of the first cinema for 1,800 simulated seconds on seeds 1 to 3: simulated seconds per wall
+/// second for each seed (goal: at least 500), and the bytes a steady frame allocates, averaged over each minute,
+/// for the early, middle and late stretch of the run (goal: 0); frames that unlock a pad or load a level are
+/// counted apart.
+/// </summary>
+public sealed class SpeedBenchmark : IBenchmark
+{
+    private const int Seconds = 1800;
+    private static readonly int[] Seeds = [1, 2, 3];
+
+    public string Name => "speed";
+
+    public void Run()
+    {
+        var ratios = new List<double>();
+        foreach (var seed in Seeds)
+        {
+            var run = SpeedRun.Play(seed, Seconds);
+            var ratio = Seconds / run.WallSeconds;
+            ratios.Add(ratio);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"seed {seed}: {ratio:F0}x real time ({run.WallSeconds:F2} s wall for {run.Frames} frames, {run.Collections} gen-0 collections), {run.Report!.TicketsSold} tickets, {run.Report.PadsUnlocked} pads"));
+            var third = run.Minutes.Length / 3;
+            Console.WriteLine("  steady bytes per frame, per minute: early " + Stretch(run, 1, third) + "; mid " + Stretch(run, third, 2 * third) + "; late " + Stretch(run, 2 * third, run.Minutes.Length));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  one-offs (pad unlocks, level loads): {run.OneOffFrames} frames, {run.OneOffBytes / Math.Max(1, run.OneOffFrames)} B each on average, largest {run.LargestOneOff} B"));
+        }
+
+        ratios.Sort();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"slowest seed: {ratios[0]:F0}x real time (goal: at least 500x)"));
+    }
+
+    /// <summary>The worst and the mean minute of a stretch; the first minute (start-up, first use of each path) is left out of the early one.</summary>
+    private static string Stretch(SpeedRun run, int from, int to)
+    {
+        double worst = 0, sum = 0;
+        for (var m = from; m < to; m++)
+        {
+            worst = Math.Max(worst, run.Minutes[m].PerFrame);
+            sum += run.Minutes[m].PerFrame;
+        }
+
+        return string.Create(CultureInfo.InvariantCulture, $"worst {worst:F1} B, mean {sum / Math.Max(1, to - from):F1} B");
+    }
+}
