@@ -65,7 +65,13 @@ public sealed partial class PhysicsWorld
         if (exists)
         {
             pair.LastSeenStep = _triggerStep;
-            _events.Add(new TriggerEvent(pair.Trigger, pair.Other, TriggerPhase.Stay));
+
+            // Most overlaps only care when they begin and end: a stay nobody listens to is not queued at all.
+            if (((pair.Trigger.SceneObject.BehaviourHooks | pair.Other.SceneObject.BehaviourHooks) & HookMask.TriggerStay) != 0)
+            {
+                _events.Add(new TriggerEvent(pair.Trigger, pair.Other, TriggerPhase.Stay));
+            }
+
             return;
         }
 

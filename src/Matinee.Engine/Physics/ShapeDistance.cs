@@ -48,7 +48,55 @@ internal static class ShapeDistance
             return Vector3.DistanceSquared(pa, pb) <= reach * reach;
         }
 
+        if (a.IsBox != b.IsBox)
+        {
+            var answer = a.IsBox ? BoxTouchesRound(a, b) : BoxTouchesRound(b, a);
+            if (answer.HasValue)
+            {
+                return answer.Value;
+            }
+        }
+
         return Gjk.Distance(a, b, out _, out _) <= a.Radius + b.Radius;
+    }
+
+    /// <summary>
+    /// Decides a box against a sphere or capsule without the general convex test where it can: apart along one of
+    /// the box's axes, or an end of the capsule (the whole sphere) within reach of the box. Null when only the general
+    /// test can tell (a capsule lying across a corner).
+    /// </summary>
+    private static bool? BoxTouchesRound(in WorldShape box, in WorldShape round)
+    {
+        var l0 = Local(box, round.P0);
+        var l1 = Local(box, round.P1);
+        var r = round.Radius;
+        var low = Vector3.Min(l0, l1) - new Vector3(r);
+        var high = Vector3.Max(l0, l1) + new Vector3(r);
+        var half = box.Half;
+        if (low.X > half.X || high.X < -half.X || low.Y > half.Y || high.Y < -half.Y || low.Z > half.Z || high.Z < -half.Z)
+        {
+            return false;
+        }
+
+        var reach = r * r;
+        if (Vector3.DistanceSquared(l0, Vector3.Clamp(l0, -half, half)) <= reach)
+        {
+            return true;
+        }
+
+        if (round.P0 == round.P1)
+        {
+            return false;
+        }
+
+        return Vector3.DistanceSquared(l1, Vector3.Clamp(l1, -half, half)) <= reach ? true : null;
+    }
+
+    /// <summary>A point in the box's own frame (its centre at the origin, its axes as X, Y and Z).</summary>
+    private static Vector3 Local(in WorldShape box, Vector3 point)
+    {
+        var d = point - box.Center;
+        return new Vector3(Vector3.Dot(d, box.AxisX), Vector3.Dot(d, box.AxisY), Vector3.Dot(d, box.AxisZ));
     }
 
     /// <summary>Distance from a point to the shape's surface (negative inside) and the outward normal there.</summary>

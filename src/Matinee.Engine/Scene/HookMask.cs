@@ -11,5 +11,9 @@ internal enum HookMask
     FixedUpdate = 8,
     OnGui = 16,
     OnApplicationQuit = 32,
+    /// <summary>Any of the three trigger hooks.</summary>
     Triggers = 64,
+
+    /// <summary>The trigger stay hook, which alone runs every physics step of an overlap.</summary>
+    TriggerStay = 128,
 }

@@ -24,6 +24,11 @@ internal static class HookTable
             mask |= HookMask.Triggers;
         }
 
+        if (Overrides(type, "OnTriggerStay", typeof(Collider)))
+        {
+            mask |= HookMask.TriggerStay;
+        }
+
         return mask;
     }
 

@@ -265,4 +265,7 @@ public sealed partial class SceneObject
     internal void SetActiveSelfRaw(bool value) => _activeSelf = value;
 
     internal List<Component> ComponentList => _components;
+
+    /// <summary>Every hook any of its behaviours overrides; it only grows, so a hook in it may have nobody left to run it.</summary>
+    internal HookMask BehaviourHooks { get; set; }
 }

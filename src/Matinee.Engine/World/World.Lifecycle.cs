@@ -98,6 +98,8 @@ public sealed partial class World
             behaviour.HooksResolved = true;
         }
 
+        behaviour.SceneObject.BehaviourHooks |= behaviour.Hooks;
+
         if (IsBuildingScene || !component.SceneObject.ActiveInHierarchy)
         {
             return;
@@ -193,7 +195,7 @@ public sealed partial class World
         var components = target.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is not Behaviour b || (b.Hooks & HookMask.Triggers) == 0
+            if (components[i] is not Behaviour b || (b.Hooks & (phase == TriggerPhase.Stay ? HookMask.TriggerStay : HookMask.Triggers)) == 0
                 || b.Stage is BehaviourStage.Created or BehaviourStage.Destroyed || b.IsDestroyed)
             {
                 continue;
@@ -292,6 +294,7 @@ public sealed partial class World
             b.HooksResolved = true;
         }
 
+        b.SceneObject.BehaviourHooks |= b.Hooks;
         b.Stage = BehaviourStage.Awoken;
         try
         {

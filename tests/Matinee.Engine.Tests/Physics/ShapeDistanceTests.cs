@@ -80,6 +80,34 @@ public sealed class ShapeDistanceTests
         Assert.InRange(separated, 20, 150);
     }
 
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(0, 2)]
+    [InlineData(1, 0)]
+    [InlineData(2, 0)]
+    public void A_box_against_a_sphere_or_capsule_overlaps_just_when_the_general_convex_test_says_so(int kindA, int kindB)
+    {
+        var random = new Random(77 + kindA * 10 + kindB);
+        var touching = 0;
+        for (var trial = 0; trial < 400; trial++)
+        {
+            var a = RandomShape(random, kindA);
+            var b = RandomShape(random, kindB);
+
+            // Slide b along the line between the centres to just short of, or just past, contact.
+            var along = Vector3.Normalize(b.Center - a.Center);
+            var gap = ShapeDistance.Signed(a, b, out _);
+            var shift = -gap + ((float)random.NextDouble() - 0.5f) * 0.2f;
+            var moved = b.Translated(along * shift);
+
+            var general = Gjk.Distance(a, moved, out _, out _) <= a.Radius + moved.Radius;
+            Assert.Equal(general, ShapeDistance.Overlaps(a, moved));
+            touching += general ? 1 : 0;
+        }
+
+        Assert.InRange(touching, 50, 350);
+    }
+
     [Fact]
     public void A_sweep_stops_a_contact_gap_short_whatever_the_distance_and_ignores_moves_that_part()
     {

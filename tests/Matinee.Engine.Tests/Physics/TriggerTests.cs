@@ -41,6 +41,33 @@ public sealed class TriggerTests
         Assert.Equal(0, world.Physics.TriggerPairCount);
     }
 
+    /// <summary>Hears only when overlaps begin.</summary>
+    private sealed class EnterCounter : Behaviour
+    {
+        public int Entered;
+
+        protected override void OnTriggerEnter(Collider other) => Entered++;
+    }
+
+    [Fact]
+    public void Stays_reach_a_listener_added_during_an_overlap_and_cost_nothing_while_only_enters_are_heard()
+    {
+        using var world = new World();
+        Floor();
+        var volume = Box("Desk", new Vector3(0f, 1f, 0f), new Vector3(2f, 2f, 2f), trigger: true);
+        var mover = Mover("Player", new Vector3(0f, 0.02f, 0f));
+        var counter = volume.SceneObject.AddComponent<EnterCounter>();
+        world.RunFrames(10, Frame);
+        Assert.Equal(1, counter.Entered);
+        Assert.Equal(1, world.Physics.TriggerPairCount);
+
+        var log = TriggerLog.On(new List<string>(), mover);
+        world.RunFrames(3, Frame);
+
+        Assert.Equal(Enumerable.Repeat("Player:Stay:Desk", 3), log);
+        Assert.Equal(1, counter.Entered);
+    }
+
     public enum EndBy
     {
         DisablingTheMover,
