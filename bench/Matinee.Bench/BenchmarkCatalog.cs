@@ -20,5 +20,6 @@ public static class BenchmarkCatalog
         new InterfaceBenchmark(),
         new EconomyBenchmark(),
         new SpeedBenchmark(),
+        new GameWindowBenchmark(),
     };
 }

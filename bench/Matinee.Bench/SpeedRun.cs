@@ -1,10 +1,6 @@
 using System.Diagnostics;
 using MARLOK;
-using Matinee.App;
-using Matinee.App.Autoplay;
 using Matinee.App.Reporting;
-using Matinee.Engine;
-using Matinee.Platform;
 
 namespace Matinee.Bench;
 
@@ -15,7 +11,7 @@ namespace Matinee.Bench;
 /// </summary>
 internal sealed class SpeedRun
 {
-    public const float Frame = 1f / 60f;
+    public const float Frame = BenchGame.Frame;
     public const int FramesPerMinute = 3600;
 
     private SpeedRun(int seconds)
@@ -42,41 +38,23 @@ internal sealed class SpeedRun
 
     public static SpeedRun Play(int seed, int seconds)
     {
-        var folder = Path.Combine(Path.GetTempPath(), "matinee-bench", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
         var run = new SpeedRun(seconds);
-        try
-        {
-            StaticState.Reset();
-            using var world = new World(new WorldOptions { Seed = seed, DataFolder = folder });
-            PlatformServices.InstallLocal(world);
-            var options = AppOptions.Parse(["--headless", "--autoplay", "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture)], out _)!;
-            GameLauncher.Prepare(world, options);
-            var bot = AutoplayBot.Attach(world);
-            var recorder = RunRecorder.Start(world, warnOfStalls: true);
-            run.Loop(world, bot, recorder, (int)MathF.Ceiling(seconds / Frame));
-            run.Report = recorder.Finish(seed, autoplay: true);
-            world.Quit();
-        }
-        finally
-        {
-            StaticState.Reset();
-            Directory.Delete(folder, recursive: true);
-        }
-
+        using var game = new BenchGame(seed);
+        run.Loop(game, (int)MathF.Ceiling(seconds / Frame));
+        run.Report = game.Finish();
         return run;
     }
 
-    private void Loop(World world, AutoplayBot bot, RunRecorder recorder, int frames)
+    private void Loop(BenchGame game, int frames)
     {
+        var world = game.World;
         GC.Collect();
         GC.WaitForPendingFinalizers();
         var collections = GC.CollectionCount(0);
         var watch = Stopwatch.StartNew();
         for (var frame = 0; frame < frames && !world.IsQuitting; frame++)
         {
-            recorder.Observe();
-            bot.BeforeStep();
+            game.BeforeStep();
             var pads = GameStats.PadsUnlocked;
             var loads = world.Scenes.LoadCount;
             var before = GC.GetAllocatedBytesForCurrentThread();

@@ -3,6 +3,13 @@ namespace Matinee.Engine.Raylib;
 /// <summary>The primitive meshes, generated and uploaded once per window.</summary>
 internal sealed class GpuMeshes : IDisposable
 {
+    /// <summary>The primitives by their <see cref="PrimitiveMesh"/> number, then the coarse sphere and capsule.</summary>
+    public const int MeshCount = 8;
+
+    public const int CoarseSphereIndex = 6;
+
+    public const int CoarseCapsuleIndex = 7;
+
     private readonly RlMesh[] _meshes;
 
     public GpuMeshes()
@@ -15,6 +22,8 @@ internal sealed class GpuMeshes : IDisposable
             Upload(PrimitiveShapes.Capsule()),
             Upload(PrimitiveShapes.Plane()),
             Upload(PrimitiveShapes.Quad()),
+            Upload(PrimitiveShapes.Sphere(PrimitiveShapes.CoarseSegments)),
+            Upload(PrimitiveShapes.Capsule(PrimitiveShapes.CoarseSegments)),
         };
     }
 
@@ -29,6 +38,14 @@ internal sealed class GpuMeshes : IDisposable
     public RlMesh Plane => _meshes[4];
 
     public RlMesh Quad => _meshes[5];
+
+    /// <summary>A sphere of fewer segments, for small or far bodies.</summary>
+    public RlMesh CoarseSphere => _meshes[CoarseSphereIndex];
+
+    public RlMesh CoarseCapsule => _meshes[CoarseCapsuleIndex];
+
+    /// <summary>A mesh by number: a <see cref="PrimitiveMesh"/> value or one of the coarse indices.</summary>
+    public RlMesh this[int index] => _meshes[index];
 
     public void Dispose()
     {

@@ -4,12 +4,15 @@ namespace Matinee.Engine.Raylib;
 
 /// <summary>
 /// The primitive meshes in the engine's sizes: a unit cube, a sphere of diameter 1, a cylinder and a
-/// capsule of diameter 1 and height 2, a 10 × 10 floor plane facing up and a unit quad facing −Z.
+/// capsule of diameter 1 and height 2, a 10 × 10 floor plane facing up and a unit quad facing −Z. Spheres and
+/// capsules also come coarse, for bodies that cover few pixels.
 /// </summary>
 internal static class PrimitiveShapes
 {
     private const int Segments = 24;
-    private const int Rings = 12;
+
+    /// <summary>Segments around a coarse sphere or capsule; its rings are half as many.</summary>
+    public const int CoarseSegments = 12;
 
     public static MeshData Cube()
     {
@@ -23,12 +26,13 @@ internal static class PrimitiveShapes
         return mesh;
     }
 
-    public static MeshData Sphere()
+    public static MeshData Sphere(int segments = Segments)
     {
         var mesh = new MeshData();
-        Lathe(mesh, Rings, ring =>
+        var rings = segments / 2;
+        Lathe(mesh, rings, segments, ring =>
         {
-            var angle = MathF.PI * ring / Rings;
+            var angle = MathF.PI * ring / rings;
             return (0.5f * MathF.Sin(angle), -0.5f * MathF.Cos(angle), -MathF.Cos(angle), MathF.Sin(angle));
         });
         return mesh;
@@ -37,21 +41,22 @@ internal static class PrimitiveShapes
     public static MeshData Cylinder()
     {
         var mesh = new MeshData();
-        Lathe(mesh, 1, ring => (0.5f, ring == 0 ? -1f : 1f, 0f, 1f));
+        Lathe(mesh, 1, Segments, ring => (0.5f, ring == 0 ? -1f : 1f, 0f, 1f));
         Cap(mesh, 1f, 1f);
         Cap(mesh, -1f, -1f);
         return mesh;
     }
 
-    public static MeshData Capsule()
+    public static MeshData Capsule(int segments = Segments)
     {
         var mesh = new MeshData();
-        const int half = Rings / 2;
+        var rings = segments / 2;
+        var half = rings / 2;
 
         // Bottom hemisphere, the straight middle, the top hemisphere: one lathe profile.
-        Lathe(mesh, Rings + 1, ring =>
+        Lathe(mesh, rings + 1, segments, ring =>
         {
-            var angle = MathF.PI * (ring <= half ? ring : ring - 1) / Rings;
+            var angle = MathF.PI * (ring <= half ? ring : ring - 1) / rings;
             var offset = ring <= half ? -0.5f : 0.5f;
             return (0.5f * MathF.Sin(angle), offset - 0.5f * MathF.Cos(angle), -MathF.Cos(angle), MathF.Sin(angle));
         });
@@ -91,15 +96,15 @@ internal static class PrimitiveShapes
     /// Sweeps a profile around Y. The profile gives, per ring, the radius, the height and the
     /// normal's vertical and outward parts.
     /// </summary>
-    private static void Lathe(MeshData mesh, int rings, Func<int, (float Radius, float Y, float NormalY, float NormalOut)> profile)
+    private static void Lathe(MeshData mesh, int rings, int segments, Func<int, (float Radius, float Y, float NormalY, float NormalOut)> profile)
     {
         var first = mesh.VertexCount;
         for (var ring = 0; ring <= rings; ring++)
         {
             var (radius, y, normalY, normalOut) = profile(ring);
-            for (var segment = 0; segment <= Segments; segment++)
+            for (var segment = 0; segment <= segments; segment++)
             {
-                var angle = 2f * MathF.PI * segment / Segments;
+                var angle = 2f * MathF.PI * segment / segments;
                 var around = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle));
                 var normal = around * normalOut + Vector3.UnitY * normalY;
                 if (normal.LengthSquared() < 1e-8f)
@@ -107,14 +112,14 @@ internal static class PrimitiveShapes
                     normal = Vector3.UnitY * MathF.Sign(y);
                 }
 
-                mesh.AddVertex(around * radius + Vector3.UnitY * y, normal, new Vector2((float)segment / Segments, 1f - (float)ring / rings));
+                mesh.AddVertex(around * radius + Vector3.UnitY * y, normal, new Vector2((float)segment / segments, 1f - (float)ring / rings));
             }
         }
 
-        const int stride = Segments + 1;
+        var stride = segments + 1;
         for (var ring = 0; ring < rings; ring++)
         {
-            for (var segment = 0; segment < Segments; segment++)
+            for (var segment = 0; segment < segments; segment++)
             {
                 var a = (ushort)(first + ring * stride + segment);
                 var b = (ushort)(a + 1);

@@ -35,5 +35,6 @@ internal sealed partial class WorldDrawer
         shader.Set(gpu.Id != 0 ? gpu : WhiteTexture, Colors.ToLibrary(color));
         shader.SetViewSize(_targetWidth, _targetHeight);
         Rl.DrawMesh(MeshFor(renderer.Mesh), shader.Material, Handedness.ModelToLibrary(renderer.Transform.LocalToWorldMatrix));
+        DrawCalls++;
     }
 }

@@ -10,6 +10,7 @@ internal sealed partial class WorldDrawer : IDisposable
 {
     private readonly GpuMeshes _meshes = new();
     private readonly LitShader _shader;
+    private readonly InstancedShader _instanced;
     private readonly ScreenSpaceShader? _screenSpace;
     private readonly TextureCache _textures;
     private readonly SceneLighting _lighting;
@@ -21,6 +22,7 @@ internal sealed partial class WorldDrawer : IDisposable
     public WorldDrawer(EngineLog log, TextureCache textures, SceneLighting lighting)
     {
         _shader = new LitShader(log);
+        _instanced = new InstancedShader(log);
         _screenSpace = ScreenSpaceShader.TryLoad(log);
         _textures = textures;
         _lighting = lighting;
@@ -31,6 +33,9 @@ internal sealed partial class WorldDrawer : IDisposable
 
     /// <summary>Meshes drawn in the last call, for benchmarks and tests.</summary>
     public int MeshesDrawn { get; private set; }
+
+    /// <summary>Draw calls of meshes sent to the GPU since the window's frame began, for benchmarks.</summary>
+    public int DrawCalls { get; set; }
 
     /// <summary>
     /// Draws what <paramref name="camera"/> sees into the current target, which has the given size in pixels, within
@@ -67,6 +72,7 @@ internal sealed partial class WorldDrawer : IDisposable
 
         var sun = Handedness.ToLibrary(_lighting.Direction);
         _shader.SetLight(sun, Colors.Rgb(_lighting.LightColor), Colors.Rgb(_lighting.SkyAmbient), Colors.Rgb(_lighting.GroundAmbient));
+        _instanced.SetLight(sun, Colors.Rgb(_lighting.LightColor), Colors.Rgb(_lighting.SkyAmbient), Colors.Rgb(_lighting.GroundAmbient));
 
         var mask = camera.CullingMask;
         DrawOpaqueMeshes(world.Rendering.MeshRenderers, mask);
@@ -91,6 +97,7 @@ internal sealed partial class WorldDrawer : IDisposable
     {
         Rl.UnloadTexture(_softDisc);
         _screenSpace?.Dispose();
+        _instanced.Dispose();
         _shader.Dispose();
         _meshes.Dispose();
     }
@@ -128,10 +135,15 @@ internal sealed partial class WorldDrawer : IDisposable
                 continue;
             }
 
-            DrawMesh(renderer, color);
+            if (!TryBatch(renderer, color, bounds))
+            {
+                DrawMesh(renderer, color);
+            }
+
             drawn++;
         }
 
+        DrawBatches();
         MeshesDrawn = drawn + _seeThrough.Count;
     }
 
@@ -184,6 +196,7 @@ internal sealed partial class WorldDrawer : IDisposable
         _shader.SetLit(material is null || !material.Unlit);
         _shader.SetColor(Colors.ToLibrary(color));
         Rl.DrawMesh(MeshFor(renderer.Mesh), _shader.Material, Handedness.ModelToLibrary(renderer.Transform.LocalToWorldMatrix));
+        DrawCalls++;
     }
 
     private RlMesh MeshFor(PrimitiveMesh mesh) => mesh switch

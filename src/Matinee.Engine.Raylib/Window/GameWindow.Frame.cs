@@ -65,6 +65,7 @@ public sealed partial class GameWindow
     private void DrawFrame()
     {
         Rl.BeginDrawing();
+        _worldDrawer.DrawCalls = 0;
         var rendering = _world.Rendering;
         var cameras = rendering.Cameras;
 

@@ -48,6 +48,9 @@ public sealed partial class GameWindow : IDisposable
     /// <summary>False when the lighting shader could not be built and the scene is drawn unlit.</summary>
     public bool IsLit => _worldDrawer.IsLit;
 
+    /// <summary>Meshes sent to the GPU in the last frame (each batch of alike meshes counts once), for benchmarks.</summary>
+    public int DrawCalls => _worldDrawer.DrawCalls;
+
     /// <summary>True when sound reaches a device; false when the game runs silently.</summary>
     public bool HasSound => _sound.IsAvailable;
 

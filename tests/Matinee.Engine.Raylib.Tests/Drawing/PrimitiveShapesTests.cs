@@ -5,13 +5,25 @@ namespace Matinee.Engine.Raylib.Tests.Drawing;
 
 public sealed class PrimitiveShapesTests
 {
-    public static TheoryData<PrimitiveMesh> Meshes => new(Enum.GetValues<PrimitiveMesh>());
+    /// <summary>Every primitive, and the coarse spheres and capsules drawn for small bodies.</summary>
+    public static TheoryData<PrimitiveMesh, bool> Meshes()
+    {
+        var data = new TheoryData<PrimitiveMesh, bool>();
+        foreach (var mesh in Enum.GetValues<PrimitiveMesh>())
+        {
+            data.Add(mesh, false);
+        }
+
+        data.Add(PrimitiveMesh.Sphere, true);
+        data.Add(PrimitiveMesh.Capsule, true);
+        return data;
+    }
 
     [Theory]
     [MemberData(nameof(Meshes))]
-    public void Each_mesh_fills_the_engine_s_bounds_of_that_primitive(PrimitiveMesh mesh)
+    public void Each_mesh_fills_the_engine_s_bounds_of_that_primitive(PrimitiveMesh mesh, bool coarse)
     {
-        var data = Shape(mesh);
+        var data = Shape(mesh, coarse);
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
         foreach (var p in data.Positions)
@@ -28,9 +40,9 @@ public sealed class PrimitiveShapesTests
 
     [Theory]
     [MemberData(nameof(Meshes))]
-    public void Normals_point_away_from_the_solid_and_every_triangle_faces_its_normal(PrimitiveMesh mesh)
+    public void Normals_point_away_from_the_solid_and_every_triangle_faces_its_normal(PrimitiveMesh mesh, bool coarse)
     {
-        var data = Shape(mesh);
+        var data = Shape(mesh, coarse);
         for (var t = 0; t < data.TriangleCount; t++)
         {
             var a = data.Indices[t * 3];
@@ -55,12 +67,12 @@ public sealed class PrimitiveShapesTests
         Assert.False(MeshData.FacesOutward(a, aboveA, rightOfA, -Vector3.UnitZ));
     }
 
-    private static MeshData Shape(PrimitiveMesh mesh) => mesh switch
+    private static MeshData Shape(PrimitiveMesh mesh, bool coarse) => mesh switch
     {
         PrimitiveMesh.Cube => PrimitiveShapes.Cube(),
-        PrimitiveMesh.Sphere => PrimitiveShapes.Sphere(),
+        PrimitiveMesh.Sphere => coarse ? PrimitiveShapes.Sphere(PrimitiveShapes.CoarseSegments) : PrimitiveShapes.Sphere(),
         PrimitiveMesh.Cylinder => PrimitiveShapes.Cylinder(),
-        PrimitiveMesh.Capsule => PrimitiveShapes.Capsule(),
+        PrimitiveMesh.Capsule => coarse ? PrimitiveShapes.Capsule(PrimitiveShapes.CoarseSegments) : PrimitiveShapes.Capsule(),
         PrimitiveMesh.Plane => PrimitiveShapes.Plane(),
         _ => PrimitiveShapes.Quad(),
     };
