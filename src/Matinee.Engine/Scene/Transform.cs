@@ -29,7 +29,7 @@ public sealed class Transform
 
     public Transform Root => _parent is null ? this : _parent.Root;
 
-    /// <summary>Increments whenever this transform's world placement may have changed.</summary>
+    /// <summary>Increments whenever this transform's world placement may have changed since it was last worked out.</summary>
     public int Version { get; private set; }
 
     public Vector3 LocalPosition
@@ -37,6 +37,12 @@ public sealed class Transform
         get => _localPosition;
         set
         {
+            // Writing what is already there (a pose or a facing held still) changes nothing below either.
+            if (Same(_localPosition, value))
+            {
+                return;
+            }
+
             _localPosition = value;
             MarkDirty();
         }
@@ -47,7 +53,13 @@ public sealed class Transform
         get => _localRotation;
         set
         {
-            _localRotation = Quaternion.Normalize(value);
+            var rotation = Quaternion.Normalize(value);
+            if (Same(_localRotation, rotation))
+            {
+                return;
+            }
+
+            _localRotation = rotation;
             MarkDirty();
         }
     }
@@ -57,6 +69,11 @@ public sealed class Transform
         get => _localScale;
         set
         {
+            if (Same(_localScale, value))
+            {
+                return;
+            }
+
             _localScale = value;
             MarkDirty();
         }
@@ -272,11 +289,27 @@ public sealed class Transform
         MarkDirty();
     }
 
+    // Bit for bit, so that a signed zero written over an unsigned one still counts as a change.
+    private static bool Same(Vector3 a, Vector3 b)
+        => Bits(a.X) == Bits(b.X) && Bits(a.Y) == Bits(b.Y) && Bits(a.Z) == Bits(b.Z);
+
+    private static bool Same(Quaternion a, Quaternion b)
+        => Bits(a.X) == Bits(b.X) && Bits(a.Y) == Bits(b.Y) && Bits(a.Z) == Bits(b.Z) && Bits(a.W) == Bits(b.W);
+
+    private static int Bits(float f) => BitConverter.SingleToInt32Bits(f);
+
     private static float SafeDivide(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
 
     private void MarkDirty()
     {
         Version++;
+
+        // Below a transform that is still to be worked out, everything is too: working a child out works its parents out first.
+        if (_dirty)
+        {
+            return;
+        }
+
         _dirty = true;
         for (var i = 0; i < _children.Count; i++)
         {

@@ -34,6 +34,37 @@ public sealed class TransformTests
         Assert.Throws<InvalidOperationException>(() => parent.SetParent(local));
     }
 
+    [Fact]
+    public void Writing_the_placement_a_transform_already_has_changes_nothing_and_every_real_move_reaches_the_children()
+    {
+        using var world = new World();
+        var parent = new SceneObject("Parent").Transform;
+        var child = new SceneObject("Child").Transform;
+        child.SetParent(parent, worldPositionStays: false);
+        child.LocalPosition = new Vector3(0f, 1f, 0f);
+        _ = child.Position;
+        var version = child.Version;
+
+        parent.LocalPosition = parent.LocalPosition;
+        parent.LocalRotation = parent.LocalRotation;
+        parent.LocalScale = parent.LocalScale;
+        child.LocalEulerAngles = child.LocalEulerAngles;
+        Assert.Equal(version, child.Version);
+
+        // Two moves before anyone looks: the child is still to be worked out and ends where both moves put it.
+        parent.LocalPosition = new Vector3(5f, 0f, 0f);
+        parent.LocalPosition = new Vector3(7f, 0f, 0f);
+        Assert.NotEqual(version, child.Version);
+        Near(new Vector3(7f, 1f, 0f), child.Position);
+
+        parent.LocalScale = new Vector3(2f);
+        Near(new Vector3(7f, 2f, 0f), child.Position);
+
+        // A signed zero is a different value and is kept.
+        child.LocalPosition = new Vector3(-0f, 1f, 0f);
+        Assert.True(float.IsNegative(child.LocalPosition.X));
+    }
+
     [Theory]
     [InlineData(0f, 90f, 0f, 0f, 0f, 1f, 1f, 0f, 0f)]
     [InlineData(90f, 0f, 0f, 0f, 0f, 1f, 0f, -1f, 0f)]
