@@ -109,7 +109,11 @@ public abstract class Collider : Behaviour
         return true;
     }
 
-    private protected void SettingsChanged() => _settingsVersion++;
+    private protected void SettingsChanged()
+    {
+        _settingsVersion++;
+        World.Physics.ShapeSettingsChanged();
+    }
 
     internal override void EngineEnable() => World.Physics.Register(this);
 

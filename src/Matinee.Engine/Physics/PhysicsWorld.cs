@@ -19,6 +19,8 @@ public sealed partial class PhysicsWorld
     private int _nextId = 1;
     private int _queryStamp;
     private bool _movingDirty;
+    private bool _settingsChanged;
+    private int _refreshedPlacements = -1;
 
     internal PhysicsWorld(World world) => _world = world;
 
@@ -45,6 +47,9 @@ public sealed partial class PhysicsWorld
 
     /// <summary>Tells physics that a component which moves its object was enabled or disabled somewhere.</summary>
     internal void MovingBodiesChanged() => _movingDirty = true;
+
+    /// <summary>Tells physics that a collider's own size, centre or kind changed.</summary>
+    internal void ShapeSettingsChanged() => _settingsChanged = true;
 
     internal void Register(Collider c)
     {
@@ -106,6 +111,14 @@ public sealed partial class PhysicsWorld
     /// <summary>Brings every cached volume and the broad phase up to date with the transforms.</summary>
     internal void Refresh()
     {
+        // Queries, movers and steps all ask for this many times a frame; when nothing moved, nothing is to be done.
+        if (_refreshedPlacements == _world.PlacementChanges && !_settingsChanged && !_movingDirty)
+        {
+            return;
+        }
+
+        _refreshedPlacements = _world.PlacementChanges;
+        _settingsChanged = false;
         for (var i = 0; i < _colliders.Count; i++)
         {
             var c = _colliders[i];

@@ -311,6 +311,7 @@ public sealed class Transform
         }
 
         _dirty = true;
+        SceneObject.World.PlacementChanges++;
         for (var i = 0; i < _children.Count; i++)
         {
             _children[i].MarkDirty();

@@ -13,6 +13,9 @@ public sealed partial class World : IDisposable
     private readonly HashSet<SceneObject> _rootSet = new();
     private bool _wasAway;
 
+    /// <summary>Goes up whenever some transform's world placement becomes out of date, so that physics skips refreshing when none did.</summary>
+    internal int PlacementChanges;
+
     public World(WorldOptions? options = null)
     {
         Options = options ?? new WorldOptions();
