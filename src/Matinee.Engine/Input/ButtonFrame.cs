@@ -30,8 +30,20 @@ internal sealed class ButtonFrame
     /// <summary>Down this frame: held, or pressed since the previous frame even if already let go again.</summary>
     public bool Now(int index) => Held[index] || Pressed[index];
 
+    // The source's change count at the last copy, and whether that copy found it as the one before (so that copying
+    // again would write the very same values: held as before, nothing pressed or let go).
+    private int _copiedChanges = -1;
+    private bool _unchanged;
+
     public void Capture(ButtonStates source)
     {
+        if (_unchanged && source.Changes == _copiedChanges)
+        {
+            return;
+        }
+
+        _unchanged = source.Changes == _copiedChanges;
+        _copiedChanges = source.Changes;
         Array.Copy(Held, Before, Held.Length);
         Array.Copy(source.Held, Held, Held.Length);
         Array.Copy(source.Pressed, Pressed, Pressed.Length);
@@ -39,9 +51,18 @@ internal sealed class ButtonFrame
         Array.Copy(source.Repeated, Repeated, Repeated.Length);
     }
 
+    /// <summary>Something other than the source changed this frame's values: the next capture copies afresh.</summary>
+    public void Touched() => _unchanged = false;
+
     /// <summary>Reads every button as up (a gamepad that went away).</summary>
     public void ClearCurrent()
     {
+        if (Array.IndexOf(Held, true) < 0 && Array.IndexOf(Pressed, true) < 0 && Array.IndexOf(Released, true) < 0 && Array.IndexOf(Repeated, true) < 0)
+        {
+            return;
+        }
+
+        Touched();
         Array.Clear(Held);
         Array.Clear(Pressed);
         Array.Clear(Released);

@@ -23,22 +23,47 @@ internal sealed class ButtonStates
 
     public bool[] Repeated { get; }
 
+    /// <summary>Goes up with every press, release and repeat, so that a frame with none of them need not copy anything.</summary>
+    public int Changes { get; private set; }
+
+    private bool _hasEdges;
+
     public void Press(int index)
     {
         Held[index] = true;
         Pressed[index] = true;
+        Changed();
     }
 
     public void Release(int index)
     {
         Held[index] = false;
         Released[index] = true;
+        Changed();
+    }
+
+    public void Repeat(int index)
+    {
+        Repeated[index] = true;
+        Changed();
     }
 
     public void ClearEdges()
     {
+        if (!_hasEdges)
+        {
+            return;
+        }
+
+        _hasEdges = false;
         Array.Clear(Pressed);
         Array.Clear(Released);
         Array.Clear(Repeated);
+    }
+
+    private void Changed()
+    {
+        Changes++;
+        _hasEdges = true;
     }
 }

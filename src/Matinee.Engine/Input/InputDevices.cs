@@ -73,7 +73,7 @@ public sealed class InputDevices
     {
         if (IsKeyHeld(key))
         {
-            Keys.Repeated[(int)key] = true;
+            Keys.Repeat((int)key);
             _events.Add(new InputEvent(InputEventKind.KeyRepeated, (int)key));
         }
     }

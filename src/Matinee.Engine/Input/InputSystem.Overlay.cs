@@ -34,6 +34,7 @@ public sealed partial class InputSystem
             }
 
             // Its release is hidden too: the game never saw it go down.
+            frame.Touched();
             var stillHeld = frame.Held[i];
             frame.Held[i] = false;
             frame.Pressed[i] = false;

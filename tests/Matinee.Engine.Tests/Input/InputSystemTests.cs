@@ -111,6 +111,35 @@ public sealed class InputSystemTests
     }
 
     [Fact]
+    public void A_key_held_through_quiet_frames_stays_held_and_what_follows_shows_once_each()
+    {
+        using var world = new World();
+        var input = world.Input;
+        input.Devices.SetKey(Key.W, true);
+        world.RunFrames(5, Frame);
+        Assert.True(input.GetKey(Key.W) && !input.GetKeyDown(Key.W));
+
+        input.Devices.RepeatKey(Key.W);
+        world.Step(Frame);
+        Assert.True(input.GetKeyRepeat(Key.W) && input.GetKey(Key.W));
+        world.RunFrames(3, Frame);
+        Assert.False(input.GetKeyRepeat(Key.W));
+
+        input.Devices.SetKey(Key.W, false);
+        world.Step(Frame);
+        Assert.True(input.GetKeyUp(Key.W) && !input.GetKey(Key.W));
+        world.RunFrames(3, Frame);
+        Assert.False(input.GetKeyUp(Key.W) || input.GetKey(Key.W) || input.AnyKey);
+
+        input.Devices.SetKey(Key.W, true);
+        world.Step(Frame);
+        Assert.True(input.GetKeyDown(Key.W));
+        world.Step(Frame);
+        Assert.False(input.GetKeyDown(Key.W));
+        Assert.True(input.GetKey(Key.W));
+    }
+
+    [Fact]
     public void A_key_tapped_between_two_frames_reads_pressed_released_and_down_in_the_next_frame_only()
     {
         using var world = new World();
