@@ -56,6 +56,12 @@ public sealed partial class NavAgent
             return;
         }
 
+        // Stopped and come to rest: there is nothing to slow down from and no step to take.
+        if (IsStopped && _speed == 0f)
+        {
+            return;
+        }
+
         var remaining = ComputeRemaining();
         var left = MathF.Max(0f, remaining - StoppingDistance);
         var target = IsStopped ? 0f : Speed;
