@@ -16,6 +16,10 @@ public static partial class FrameworkContent
         var canvas = ScreenCanvas("DeveloperTools", 50);
         var tools = canvas.SceneObject;
         var options = tools.AddComponent<DeveloperOptions>();
+        if (context.PauseMenu is { } pauseMenu)
+        {
+            pauseMenu.developerOptions = options;
+        }
         var login = BuildLogin(canvas.Transform, options, out var field, out var message, out var loginButton);
         // Bottom right, over the street, where it covers nothing of the cinema.
         var off = MakeButton("DevModeOff", canvas.Transform, new Vector2(1f, 0f), new Vector2(-16f, 16f), new Vector2(250f, 44f), "Leave developer mode", options.SwitchOffDeveloperMode, DevAccent);

@@ -19,6 +19,9 @@ public sealed partial class PauseMenu : Behaviour
     /// <summary>The settings menu that the Settings button opens over this one.</summary>
     public SettingsMenu? settingsMenu;
 
+    /// <summary>The developer tools of the scene, whose login panel takes Esc while it shows; none in scenes without them.</summary>
+    public DeveloperOptions? developerOptions;
+
     private float _timeScaleBefore = 1f;
     private CursorLockMode _cursorLockBefore;
     private bool _cursorVisibleBefore = true;
@@ -125,7 +128,8 @@ public sealed partial class PauseMenu : Behaviour
     }
 
     /// <summary>Esc closes the developer login panel instead while that is open.</summary>
-    private bool EscapeBelongsToDeveloperLogin() => World.FindObjectOfType<DeveloperOptions>()?.OwnsEscape == true;
+    private bool EscapeBelongsToDeveloperLogin()
+        => developerOptions is { } options && options && options.SceneObject.ActiveInHierarchy && options.OwnsEscape;
 
     private static bool PauseKeyDown(InputSystem input, bool withEscape)
         => (withEscape && input.GetKeyDown(Key.Escape)) || input.GetActionDown(InputAction.Pause) || input.GetGamepadButtonDown(GamepadButton.Start);
