@@ -150,4 +150,14 @@ public static class MathUtil
 
         return wrapped >= 359.9995f ? 0f : wrapped;
     }
+
+    /// <summary>True when both hold the very same bits (a signed zero differs from an unsigned one, a NaN equals itself).</summary>
+    public static bool SameBits(Vector3 a, Vector3 b)
+        => Bits(a.X) == Bits(b.X) && Bits(a.Y) == Bits(b.Y) && Bits(a.Z) == Bits(b.Z);
+
+    /// <summary>True when both hold the very same bits.</summary>
+    public static bool SameBits(Quaternion a, Quaternion b)
+        => Bits(a.X) == Bits(b.X) && Bits(a.Y) == Bits(b.Y) && Bits(a.Z) == Bits(b.Z) && Bits(a.W) == Bits(b.W);
+
+    private static int Bits(float f) => BitConverter.SingleToInt32Bits(f);
 }

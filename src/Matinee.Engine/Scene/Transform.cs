@@ -38,7 +38,8 @@ public sealed class Transform
         set
         {
             // Writing what is already there (a pose or a facing held still) changes nothing below either.
-            if (Same(_localPosition, value))
+            // Bit for bit, so that a signed zero written over an unsigned one still counts as a change.
+            if (MathUtil.SameBits(_localPosition, value))
             {
                 return;
             }
@@ -54,7 +55,7 @@ public sealed class Transform
         set
         {
             var rotation = Quaternion.Normalize(value);
-            if (Same(_localRotation, rotation))
+            if (MathUtil.SameBits(_localRotation, rotation))
             {
                 return;
             }
@@ -69,7 +70,7 @@ public sealed class Transform
         get => _localScale;
         set
         {
-            if (Same(_localScale, value))
+            if (MathUtil.SameBits(_localScale, value))
             {
                 return;
             }
@@ -288,15 +289,6 @@ public sealed class Transform
         _parent = null;
         MarkDirty();
     }
-
-    // Bit for bit, so that a signed zero written over an unsigned one still counts as a change.
-    private static bool Same(Vector3 a, Vector3 b)
-        => Bits(a.X) == Bits(b.X) && Bits(a.Y) == Bits(b.Y) && Bits(a.Z) == Bits(b.Z);
-
-    private static bool Same(Quaternion a, Quaternion b)
-        => Bits(a.X) == Bits(b.X) && Bits(a.Y) == Bits(b.Y) && Bits(a.Z) == Bits(b.Z) && Bits(a.W) == Bits(b.W);
-
-    private static int Bits(float f) => BitConverter.SingleToInt32Bits(f);
 
     private static float SafeDivide(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
 
