@@ -69,7 +69,7 @@ public class CustomerPose : BodyPose
         }
 
         body.LocalPosition = new Vector3(0f, -drop, 0f);
-        body.LocalEulerAngles = lean;
+        TurnBody(body, lean);
 
         // Arms hang down; raised, they point up; carrying, they reach forward.
         var pitch = (-170f * armsUp) + (-80f * carry * (1f - armsUp));

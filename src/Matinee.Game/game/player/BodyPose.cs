@@ -14,6 +14,11 @@ public abstract class BodyPose : Behaviour
 
     public Transform? rightArm;
 
+    // The angles last written to each part and the rotation they gave, so that a pose held still costs no trigonometry.
+    private (Vector3 Euler, Quaternion Rotation) _bodyTurn = (new Vector3(float.NaN), Quaternion.Identity);
+    private (Vector3 Euler, Quaternion Rotation) _leftTurn = (new Vector3(float.NaN), Quaternion.Identity);
+    private (Vector3 Euler, Quaternion Rotation) _rightTurn = (new Vector3(float.NaN), Quaternion.Identity);
+
     protected override void LateUpdate()
     {
         if (animator is null || body is null)
@@ -33,12 +38,27 @@ public abstract class BodyPose : Behaviour
     {
         if (leftArm is not null)
         {
-            leftArm.LocalEulerAngles = new Vector3(leftPitch, 0f, 8f);
+            Turn(leftArm, new Vector3(leftPitch, 0f, 8f), ref _leftTurn);
         }
 
         if (rightArm is not null)
         {
-            rightArm.LocalEulerAngles = new Vector3(rightPitch, 0f, -8f);
+            Turn(rightArm, new Vector3(rightPitch, 0f, -8f), ref _rightTurn);
         }
+    }
+
+    /// <summary>Sets the body part's local Euler angles, as <see cref="Transform.LocalEulerAngles"/> would.</summary>
+    protected void TurnBody(Transform body, Vector3 euler) => Turn(body, euler, ref _bodyTurn);
+
+    private static void Turn(Transform part, Vector3 euler, ref (Vector3 Euler, Quaternion Rotation) last)
+    {
+        // The same angles over the rotation they gave before would give it again.
+        if (MathUtil.SameBits(euler, last.Euler) && MathUtil.SameBits(part.LocalRotation, last.Rotation))
+        {
+            return;
+        }
+
+        part.LocalEulerAngles = euler;
+        last = (euler, part.LocalRotation);
     }
 }

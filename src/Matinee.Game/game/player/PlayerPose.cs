@@ -17,7 +17,7 @@ public sealed class PlayerPose : BodyPose
         var running = state.NameHash == RunHash;
         var wave = running ? MathF.Sin(state.Time * MathF.PI * 2f) : 0f;
         body.LocalPosition = new Vector3(0f, running ? 0.06f * MathF.Abs(wave) : 0f, 0f);
-        body.LocalEulerAngles = new Vector3(running ? 8f : 0f, 0f, 0f);
+        TurnBody(body, new Vector3(running ? 8f : 0f, 0f, 0f));
 
         // Arms swing with the stride; carrying, they hold the stack out in front.
         PoseArms(ArmPitch(wave, carry), ArmPitch(-wave, carry));
