@@ -21,5 +21,6 @@ public static class BenchmarkCatalog
         new EconomyBenchmark(),
         new SpeedBenchmark(),
         new GameWindowBenchmark(),
+        new ScaleBenchmark(),
     };
 }

@@ -1,0 +1,118 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using MARLOK;
+using Matinee.Engine;
+
+namespace Matinee.Bench;
+
+/// <summary>
+/// The first cinema filled with 50, 100 and 200 customers walking about the lobby (each with its body, animator,
+/// pose, agent and collider, as the game clones them): the cost of a frame at each count and the cost each
+/// customer adds (goal: at most 0.5 µs, growing linearly).
+/// </summary>
+public sealed class ScaleBenchmark : IBenchmark
+{
+    private const int WarmUpFrames = 600;
+    private const int FramesPerRound = 1200;
+    private const int Rounds = 5;
+    private static readonly int[] Crowds = [0, 50, 100, 200];
+
+    public string Name => "scale";
+
+    public void Run()
+    {
+        // The first world pays for compiling every path the crowd takes; it is played once unmeasured.
+        FrameCost(Crowds[^1]);
+        var costs = new double[Crowds.Length];
+        for (var i = 0; i < Crowds.Length; i++)
+        {
+            costs[i] = FrameCost(Crowds[i]);
+        }
+
+        var perCustomer = new double[Crowds.Length];
+        for (var i = 1; i < Crowds.Length; i++)
+        {
+            perCustomer[i] = (costs[i] - costs[0]) * 1000.0 / Crowds[i];
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{Crowds[i],3} customers: {costs[i] * 1000.0:F1} µs per frame, {perCustomer[i]:F3} µs per customer"));
+        }
+
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"empty cinema: {costs[0] * 1000.0:F1} µs per frame"));
+        var worst = Math.Max(perCustomer[1], Math.Max(perCustomer[2], perCustomer[3]));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"largest cost per customer: {worst:F3} µs (goal: at most 0.5); 200 against 50: {perCustomer[3] / perCustomer[1]:F2} of the cost per customer (linear: about 1)"));
+    }
+
+    /// <summary>Milliseconds per frame with <paramref name="crowd"/> wandering customers: the median of a few rounds.</summary>
+    private static double FrameCost(int crowd)
+    {
+        StaticState.Reset();
+        try
+        {
+            using var world = new World(new WorldOptions { Seed = 11 });
+            Matinee.Platform.PlatformServices.InstallLocal(world);
+            GameScenes.RegisterAll(world);
+            world.Scenes.LoadNow(GameScenes.Cinema);
+            world.RunFrames(2);
+            GameController.Instance!.StartGame();
+
+            // The game's own arrivals would change the count while it is measured: only the crowd walks in.
+            var manager = CustomerManager.Instance!;
+            manager.Enabled = false;
+            var templates = manager.customerTemplates;
+            for (var i = 0; i < crowd; i++)
+            {
+                var customer = world.Instantiate(templates[i % templates.Length], Wanderer.Spot(world), Quaternion.Identity, null);
+                customer.Enabled = false;
+                customer.SceneObject.AddComponent<Wanderer>();
+            }
+
+            world.RunFrames(WarmUpFrames);
+            var rounds = new List<double>();
+            for (var r = 0; r < Rounds; r++)
+            {
+                var watch = Stopwatch.StartNew();
+                world.RunFrames(FramesPerRound);
+                rounds.Add(watch.Elapsed.TotalMilliseconds / FramesPerRound);
+            }
+
+            rounds.Sort();
+            return rounds[Rounds / 2];
+        }
+        finally
+        {
+            StaticState.Reset();
+        }
+    }
+
+    /// <summary>Walks its customer from one spot of the lobby to another, as customers cross it to desks and halls.</summary>
+    private sealed class Wanderer : Behaviour
+    {
+        private NavAgent? _agent;
+        private Animator? _animator;
+
+        /// <summary>A random spot in the lobby in front of the desks.</summary>
+        public static Vector3 Spot(World world) => new(world.Random.Range(-6f, 6f), 0f, world.Random.Range(-6f, 2f));
+
+        protected override void Start()
+        {
+            _agent = GetComponent<NavAgent>();
+            _animator = GetComponentInChildren<Animator>(true);
+            _agent?.SetDestination(Spot(World));
+        }
+
+        protected override void Update()
+        {
+            if (_agent is null)
+            {
+                return;
+            }
+
+            var walking = _agent.PathPending || _agent.RemainingDistance > 0.3f;
+            _animator?.SetBool(AnimatorParams.Move, walking);
+            if (!walking)
+            {
+                _agent.SetDestination(Spot(World));
+            }
+        }
+    }
+}
