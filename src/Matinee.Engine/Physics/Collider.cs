@@ -82,6 +82,9 @@ public abstract class Collider : Behaviour
 
     internal bool GridOversize;
 
+    /// <summary>Whether the grid holds this collider among its cells' triggers.</summary>
+    internal bool GridTrigger;
+
     internal int CellX0;
 
     internal int CellZ0;
@@ -128,6 +131,7 @@ public abstract class Collider : Behaviour
         QueryStamp = 0;
         InGrid = false;
         GridOversize = false;
+        GridTrigger = false;
         _shapeSettingsVersion = -1;
         _shapeTransformVersion = -1;
     }

@@ -24,7 +24,8 @@ public sealed partial class PhysicsWorld
         for (var i = 0; i < _moving.Count; i++)
         {
             var mover = _moving[i];
-            _grid.Query(mover.Aabb, _candidates, ++_queryStamp, _colliders);
+            // A solid mover can only start overlaps with triggers.
+            _grid.Query(mover.Aabb, _candidates, ++_queryStamp, _colliders, triggersOnly: !mover.IsTrigger);
             for (var j = 0; j < _candidates.Count; j++)
             {
                 var other = _candidates[j];

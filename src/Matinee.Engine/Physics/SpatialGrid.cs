@@ -3,7 +3,8 @@ namespace Matinee.Engine;
 /// <summary>
 /// The broad phase: a hashed grid of square cells over the ground plane (X and Z). Each collider sits in the
 /// cells its box covers and moves between them only when its box changes cells; colliders too large for the grid
-/// (a floor, say) sit in a short list that every query visits.
+/// (a floor, say) sit in a short list that every query visits. Each cell also keeps its triggers apart, in the same
+/// order, so that a solid mover in a crowd looks only at the triggers it may enter.
 /// </summary>
 internal sealed class SpatialGrid
 {
@@ -15,15 +16,16 @@ internal sealed class SpatialGrid
     private const int CellCapacity = 16;
 
     private readonly float _inverseCellSize;
-    private readonly Dictionary<long, List<Collider>> _cells = new();
-    private readonly List<Collider> _oversize = new();
-    private readonly Stack<List<Collider>> _spareCells = new();
+    private readonly Dictionary<long, Cell> _cells = new();
+    private readonly Cell _oversize = new();
+    private readonly Stack<Cell> _spareCells = new();
 
     public SpatialGrid(float cellSize) => _inverseCellSize = 1f / cellSize;
 
     public void Insert(Collider c)
     {
         c.InGrid = true;
+        c.GridTrigger = c.IsTrigger;
         if (!CellRange(c.Aabb, out var x0, out var z0, out var x1, out var z1) || CellCount(x0, z0, x1, z1) > MaxCellsPerCollider)
         {
             c.GridOversize = true;
@@ -64,7 +66,7 @@ internal sealed class SpatialGrid
             for (var z = c.CellZ0; z <= c.CellZ1; z++)
             {
                 var key = Key(x, z);
-                if (_cells.TryGetValue(key, out var cell) && cell.Remove(c) && cell.Count == 0)
+                if (_cells.TryGetValue(key, out var cell) && cell.Remove(c) && cell.All.Count == 0)
                 {
                     // Empty cells go back to a pool: a collider roaming far away never grows the grid.
                     _cells.Remove(key);
@@ -80,8 +82,14 @@ internal sealed class SpatialGrid
         if (c.InGrid)
         {
             var fits = CellRange(c.Aabb, out var x0, out var z0, out var x1, out var z1) && CellCount(x0, z0, x1, z1) <= MaxCellsPerCollider;
-            if (c.GridOversize ? !fits : fits && x0 == c.CellX0 && z0 == c.CellZ0 && x1 == c.CellX1 && z1 == c.CellZ1)
+            var sameCells = c.GridOversize ? !fits : fits && x0 == c.CellX0 && z0 == c.CellZ0 && x1 == c.CellX1 && z1 == c.CellZ1;
+            if (sameCells)
             {
+                if (c.GridTrigger != c.IsTrigger)
+                {
+                    Retag(c);
+                }
+
                 return;
             }
 
@@ -91,18 +99,41 @@ internal sealed class SpatialGrid
         Insert(c);
     }
 
+    /// <summary>Moves a collider that became or stopped being a trigger in or out of its cells' triggers, keeping its place.</summary>
+    private void Retag(Collider c)
+    {
+        c.GridTrigger = c.IsTrigger;
+        if (c.GridOversize)
+        {
+            _oversize.Retag(c);
+            return;
+        }
+
+        for (var x = c.CellX0; x <= c.CellX1; x++)
+        {
+            for (var z = c.CellZ0; z <= c.CellZ1; z++)
+            {
+                if (_cells.TryGetValue(Key(x, z), out var cell))
+                {
+                    cell.Retag(c);
+                }
+            }
+        }
+    }
+
     /// <summary>
     /// Fills <paramref name="results"/> with each collider whose box meets <paramref name="box"/>, once each.
-    /// A query wider than the grid is worth walking tests <paramref name="all"/> instead.
+    /// A query wider than the grid is worth walking tests <paramref name="all"/> instead. With
+    /// <paramref name="triggersOnly"/> it finds only triggers, in the order the full query would.
     /// </summary>
-    public void Query(Bounds box, List<Collider> results, int stamp, List<Collider> all)
+    public void Query(Bounds box, List<Collider> results, int stamp, List<Collider> all, bool triggersOnly = false)
     {
         results.Clear();
         if (!CellRange(box, out var x0, out var z0, out var x1, out var z1) || CellCount(x0, z0, x1, z1) > MaxCellsPerQuery)
         {
             for (var i = 0; i < all.Count; i++)
             {
-                if (all[i].Aabb.Intersects(box))
+                if ((!triggersOnly || all[i].IsTrigger) && all[i].Aabb.Intersects(box))
                 {
                     results.Add(all[i]);
                 }
@@ -111,25 +142,25 @@ internal sealed class SpatialGrid
             return;
         }
 
-        for (var i = 0; i < _oversize.Count; i++)
-        {
-            Visit(_oversize[i], box, results, stamp);
-        }
+        VisitAll(_oversize.Of(triggersOnly), box, results, stamp);
 
         for (var x = x0; x <= x1; x++)
         {
             for (var z = z0; z <= z1; z++)
             {
-                if (!_cells.TryGetValue(Key(x, z), out var cell))
+                if (_cells.TryGetValue(Key(x, z), out var cell))
                 {
-                    continue;
-                }
-
-                for (var i = 0; i < cell.Count; i++)
-                {
-                    Visit(cell[i], box, results, stamp);
+                    VisitAll(cell.Of(triggersOnly), box, results, stamp);
                 }
             }
+        }
+    }
+
+    private static void VisitAll(List<Collider> cell, Bounds box, List<Collider> results, int stamp)
+    {
+        for (var i = 0; i < cell.Count; i++)
+        {
+            Visit(cell[i], box, results, stamp);
         }
     }
 
@@ -151,12 +182,12 @@ internal sealed class SpatialGrid
 
     private static long Key(int x, int z) => ((long)x << 32) | (uint)z;
 
-    private List<Collider> CellAt(int x, int z)
+    private Cell CellAt(int x, int z)
     {
         var key = Key(x, z);
         if (!_cells.TryGetValue(key, out var cell))
         {
-            cell = _spareCells.Count > 0 ? _spareCells.Pop() : new List<Collider>(CellCapacity);
+            cell = _spareCells.Count > 0 ? _spareCells.Pop() : new Cell();
             _cells.Add(key, cell);
         }
 
@@ -179,5 +210,55 @@ internal sealed class SpatialGrid
         x1 = (int)MathF.Floor(max.X * _inverseCellSize);
         z1 = (int)MathF.Floor(max.Z * _inverseCellSize);
         return true;
+    }
+
+    /// <summary>The colliders of one cell, and its triggers among them in the same order.</summary>
+    private sealed class Cell
+    {
+        public List<Collider> All { get; } = new(CellCapacity);
+
+        public List<Collider> Triggers { get; } = new(CellCapacity);
+
+        public List<Collider> Of(bool triggersOnly) => triggersOnly ? Triggers : All;
+
+        public void Add(Collider c)
+        {
+            All.Add(c);
+            if (c.GridTrigger)
+            {
+                Triggers.Add(c);
+            }
+        }
+
+        public bool Remove(Collider c)
+        {
+            if (c.GridTrigger)
+            {
+                Triggers.Remove(c);
+            }
+
+            return All.Remove(c);
+        }
+
+        public void Retag(Collider c)
+        {
+            if (!c.GridTrigger)
+            {
+                Triggers.Remove(c);
+                return;
+            }
+
+            // Its place among the triggers is its place among all the cell's colliders.
+            var index = 0;
+            for (var i = 0; i < All.Count && All[i] != c; i++)
+            {
+                if (All[i].GridTrigger)
+                {
+                    index++;
+                }
+            }
+
+            Triggers.Insert(index, c);
+        }
     }
 }

@@ -186,4 +186,27 @@ public sealed class TriggerTests
 
         Assert.Equal(new[] { "Coin:Enter:Reach" }, log.Where(e => e.Contains("Enter")).ToArray());
     }
+
+    [Fact]
+    public void A_solid_box_made_a_trigger_while_a_mover_stands_in_it_is_entered_in_its_place_among_the_cells_triggers()
+    {
+        using var world = new World();
+        var first = Box("First", new Vector3(0f, 1f, 0f), new Vector3(2f, 2f, 2f), trigger: true);
+        var middle = Box("Middle", new Vector3(0f, 1f, 0f), new Vector3(2f, 2f, 2f));
+        var last = Box("Last", new Vector3(0f, 1f, 0f), new Vector3(2f, 2f, 2f), trigger: true);
+        var mover = Mover("Player", new Vector3(0f, 0f, 0f));
+        mover.Enabled = false;
+        var log = TriggerLog.On(new List<string>(), mover);
+        world.RunFrames(2, Frame);
+
+        middle.IsTrigger = true;
+        mover.Enabled = true;
+        world.RunFrames(2, Frame);
+        middle.IsTrigger = false;
+        world.RunFrames(2, Frame);
+
+        Assert.Equal(new[] { "Player:Enter:First", "Player:Enter:Middle", "Player:Enter:Last", "Player:Exit:Middle" }, log.Where(e => !e.Contains("Stay")).ToArray());
+        Assert.Equal(2, world.Physics.TriggerPairCount);
+        Assert.True(first.IsTrigger && last.IsTrigger);
+    }
 }
