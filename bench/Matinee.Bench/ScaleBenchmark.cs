@@ -7,7 +7,7 @@ using Matinee.Engine;
 namespace Matinee.Bench;
 
 /// <summary>
-/// The first cinema filled with 50, 100 and 200 customers walking about the lobby (each with its body, animator,
+/// The first cinema filled with 50, 100 and 200 customers spread over its floor, each walking from spot to spot nearby (each with its body, animator,
 /// pose, agent and collider, as the game clones them): the cost of a frame at each count and the cost each
 /// customer adds (goal: at most 0.5 µs, growing linearly).
 /// </summary>
@@ -84,20 +84,47 @@ public sealed class ScaleBenchmark : IBenchmark
         }
     }
 
-    /// <summary>Walks its customer from one spot of the lobby to another, as customers cross it to desks and halls.</summary>
+    /// <summary>Walks its customer from one spot to another nearby, as customers walk from the road to a desk and on to a hall.</summary>
     private sealed class Wanderer : Behaviour
     {
         private NavAgent? _agent;
         private Animator? _animator;
 
-        /// <summary>A random spot in the lobby in front of the desks.</summary>
-        public static Vector3 Spot(World world) => new(world.Random.Range(-6f, 6f), 0f, world.Random.Range(-6f, 2f));
+        /// <summary>Half the side of the square around a customer in which it picks its next spot: walks as long as the game's, desk to hall.</summary>
+        private const float Reach = 6f;
+
+        /// <summary>A random walkable spot anywhere on the cinema's floor, so that a larger crowd fills more of it.</summary>
+        public static Vector3 Spot(World world) => Spot(world, null);
+
+        /// <summary>A random walkable spot of the floor, within <see cref="Reach"/> of <paramref name="near"/> when given.</summary>
+        private static Vector3 Spot(World world, Vector3? near)
+        {
+            var grids = world.Navigation.Grids;
+            if (grids.Count == 0)
+            {
+                return Vector3.Zero;
+            }
+
+            var floor = grids[0];
+            for (var attempt = 0; attempt < 16; attempt++)
+            {
+                var min = near is { } a ? Vector3.Max(floor.Min, a - new Vector3(Reach)) : floor.Min;
+                var max = near is { } b ? Vector3.Min(floor.Max, b + new Vector3(Reach)) : floor.Max;
+                var point = new Vector3(world.Random.Range(min.X, max.X), floor.Height, world.Random.Range(min.Z, max.Z));
+                if (world.Navigation.SamplePosition(point, 1f, out var hit))
+                {
+                    return hit;
+                }
+            }
+
+            return Vector3.Zero;
+        }
 
         protected override void Start()
         {
             _agent = GetComponent<NavAgent>();
             _animator = GetComponentInChildren<Animator>(true);
-            _agent?.SetDestination(Spot(World));
+            _agent?.SetDestination(Spot(World, Transform.Position));
         }
 
         protected override void Update()
@@ -111,7 +138,7 @@ public sealed class ScaleBenchmark : IBenchmark
             _animator?.SetBool(AnimatorParams.Move, walking);
             if (!walking)
             {
-                _agent.SetDestination(Spot(World));
+                _agent.SetDestination(Spot(World, Transform.Position));
             }
         }
     }

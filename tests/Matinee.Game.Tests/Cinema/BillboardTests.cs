@@ -37,4 +37,36 @@ public sealed class BillboardTests
 
         Assert.Equal(placed, bubble.Transform.Rotation);
     }
+
+    [Fact]
+    public void A_billboard_with_every_part_hidden_waits_and_faces_the_camera_once_a_part_shows_and_while_its_carrier_turns()
+    {
+        using var world = new World(new WorldOptions { Seed = 3 });
+        world.MakeCurrent();
+        var cameraObject = new SceneObject("Main Camera") { Tag = "MainCamera" };
+        cameraObject.Transform.EulerAngles = new Vector3(48f, 20f, 0f);
+        cameraObject.AddComponent<Camera>();
+        var carrier = new SceneObject("Customer");
+        var bubble = new SceneObject("BubbleCanvas", carrier.Transform);
+        bubble.Transform.LocalPosition = new Vector3(0f, 2.3f, 0f);
+        bubble.AddComponent<Canvas>().RenderMode = CanvasRenderMode.WorldSpace;
+        bubble.AddComponent<Billboard>();
+        var part = new SceneObject("Bubble", bubble.Transform);
+        part.SetActive(false);
+
+        world.RunFrames(2);
+        Assert.Equal(Quaternion.Identity, bubble.Transform.Rotation);
+
+        part.SetActive(true);
+        world.RunFrames(1);
+        Assert.True(Vector3.Distance(cameraObject.Transform.Forward, bubble.Transform.Forward) < 1e-4f);
+
+        for (var step = 0; step < 5; step++)
+        {
+            carrier.Transform.Position += new Vector3(0.1f, 0f, 0f);
+            carrier.Transform.EulerAngles = new Vector3(0f, 25f * step, 0f);
+            world.RunFrames(1);
+            Assert.True(Vector3.Distance(cameraObject.Transform.Forward, bubble.Transform.Forward) < 1e-4f);
+        }
+    }
 }

@@ -21,8 +21,7 @@ public class Billboard : Behaviour
     }
 
     // What the facing was last worked out from, and the local rotation it gave: with all of them as they were, it
-    // would come out the same again.
-    private Vector3 _facedFrom;
+    // would come out the same again. Where the canvas stands does not change which way it faces.
     private Vector3 _facedAlong;
     private Quaternion _parentRotation;
     private Quaternion _faced;
@@ -36,20 +35,43 @@ public class Billboard : Behaviour
         }
 
         var transform = Transform;
-        var position = transform.Position;
+        if (!ShowsAnything(transform))
+        {
+            return;
+        }
+
         var forward = cam.Forward;
         var parentRotation = transform.Parent?.Rotation ?? Quaternion.Identity;
-        if (_hasFaced && MathUtil.SameBits(position, _facedFrom) && MathUtil.SameBits(forward, _facedAlong)
+        if (_hasFaced && MathUtil.SameBits(forward, _facedAlong)
             && MathUtil.SameBits(parentRotation, _parentRotation) && MathUtil.SameBits(transform.LocalRotation, _faced))
         {
             return;
         }
 
-        transform.LookAt(position + forward);
-        _facedFrom = position;
+        transform.LookAt(transform.Position + forward);
         _facedAlong = forward;
         _parentRotation = parentRotation;
         _faced = transform.LocalRotation;
         _hasFaced = true;
+    }
+
+    /// <summary>A canvas whose every part is switched off (a customer's hidden order bubble) has nothing to turn.</summary>
+    private static bool ShowsAnything(Transform canvas)
+    {
+        var children = canvas.Children;
+        if (children.Count == 0)
+        {
+            return true;
+        }
+
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (children[i].SceneObject.ActiveSelf)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 }
