@@ -6,7 +6,8 @@ namespace Matinee.Bench;
 /// Headless autoplay of the first cinema for 1,800 simulated seconds on seeds 1 to 3: simulated seconds per wall
 /// second for each seed (goal: at least 500), and the bytes a steady frame allocates, averaged over each minute,
 /// for the early, middle and late stretch of the run (goal: 0); frames that unlock a pad or load a level are
-/// counted apart.
+/// counted apart, and so are the frames that pay a pad's instalment. The first run of the process is played once
+/// before the measured ones and reported on its own.
 /// </summary>
 public sealed class SpeedBenchmark : IBenchmark
 {
@@ -17,6 +18,9 @@ public sealed class SpeedBenchmark : IBenchmark
 
     public void Run()
     {
+        // The first run of a process pays for compiling and tuning the game's code; it is reported and then played again.
+        var cold = SpeedRun.Play(Seeds[0], Seconds);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"first run of the process (seed {Seeds[0]}, code still compiling): {Seconds / cold.WallSeconds:F0}x real time"));
         var ratios = new List<double>();
         foreach (var seed in Seeds)
         {
@@ -26,7 +30,8 @@ public sealed class SpeedBenchmark : IBenchmark
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"seed {seed}: {ratio:F0}x real time ({run.WallSeconds:F2} s wall for {run.Frames} frames, {run.Collections} gen-0 collections), {run.Report!.TicketsSold} tickets, {run.Report.PadsUnlocked} pads"));
             var third = run.Minutes.Length / 3;
             Console.WriteLine("  steady bytes per frame, per minute: early " + Stretch(run, 1, third) + "; mid " + Stretch(run, third, 2 * third) + "; late " + Stretch(run, 2 * third, run.Minutes.Length));
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  one-offs (pad unlocks, level loads): {run.OneOffFrames} frames, {run.OneOffBytes / Math.Max(1, run.OneOffFrames)} B each on average, largest {run.LargestOneOff} B"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  one-offs (pad unlocks, floor bakes, level loads): {run.OneOffFrames} frames, {run.OneOffBytes / Math.Max(1, run.OneOffFrames)} B each on average, largest {run.LargestOneOff} B"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  pad instalments (each saves the pad record): {run.PaymentFrames} frames, {run.PaymentBytes / Math.Max(1, run.PaymentFrames)} B each on average"));
         }
 
         ratios.Sort();

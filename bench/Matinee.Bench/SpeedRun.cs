@@ -7,7 +7,7 @@ namespace Matinee.Bench;
 /// <summary>
 /// One headless autoplay run of the first cinema as <c>--headless --autoplay --data-dir</c> plays it, on a fresh
 /// data folder: the wall time of the frames alone (the process start and the first scene build excluded), and what
-/// each frame of the game allocates, with the frames that unlock a pad or load a level set apart.
+/// each frame of the game allocates, with the frames that unlock a pad, bake the floor it opens or load a level set apart, and those that pay a pad's instalment.
 /// </summary>
 internal sealed class SpeedRun
 {
@@ -31,6 +31,11 @@ internal sealed class SpeedRun
     public long OneOffBytes { get; private set; }
 
     public long LargestOneOff { get; private set; }
+
+    /// <summary>Frames in which a pad took an instalment (and saved its record), and what they allocated.</summary>
+    public int PaymentFrames { get; private set; }
+
+    public long PaymentBytes { get; private set; }
 
     public int Collections { get; private set; }
 
@@ -57,14 +62,22 @@ internal sealed class SpeedRun
             game.BeforeStep();
             var pads = GameStats.PadsUnlocked;
             var loads = world.Scenes.LoadCount;
+            var bakes = world.Navigation.BakeCount;
+            var spent = GameStats.MoneySpent;
             var before = GC.GetAllocatedBytesForCurrentThread();
             world.Step(Frame);
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (pads != GameStats.PadsUnlocked || loads != world.Scenes.LoadCount)
+            if (pads != GameStats.PadsUnlocked || loads != world.Scenes.LoadCount || bakes != world.Navigation.BakeCount)
             {
                 OneOffFrames++;
                 OneOffBytes += bytes;
                 LargestOneOff = Math.Max(LargestOneOff, bytes);
+            }
+            else if (spent != GameStats.MoneySpent)
+            {
+                // A pad's instalment writes the pad record to disk before the wallet, by design.
+                PaymentFrames++;
+                PaymentBytes += bytes;
             }
             else
             {

@@ -10,6 +10,9 @@ public sealed partial class NavigationWorld
     private readonly List<NavSurface> _surfacesToBake = new();
     private readonly List<NavObstacle> _obstacles = new();
 
+    /// <summary>How many floors have been baked since the world began: a bake is a one-off cost, like a level load.</summary>
+    public int BakeCount { get; private set; }
+
     /// <summary>
     /// Bakes a floor: the box's top is the walking height and its extent the walkable area, minus the
     /// footprints of the solid colliders standing on it (between <see cref="StepHeight"/> and
@@ -42,6 +45,7 @@ public sealed partial class NavigationWorld
         grid.LabelRegions();
         ReplaceOverlapping(grid);
         _grids.Add(grid);
+        BakeCount++;
         return grid;
     }
 
