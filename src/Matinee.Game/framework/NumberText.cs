@@ -14,7 +14,7 @@ internal static class NumberText
         var exponent = Exponent(value);
         if (exponent < 4)
         {
-            return value.ToString("0", CultureInfo.InvariantCulture);
+            return NumberStrings.Of(value);
         }
 
         var index = exponent < 15 ? exponent / 3 - 1 : 3;

@@ -134,7 +134,7 @@ public sealed class CoinManager : Singleton<CoinManager>
         }
 
         _shownBalance = value;
-        _coinsText.Text = value.ToString(CultureInfo.InvariantCulture);
+        _coinsText.Text = NumberStrings.Of(value);
     }
 
     private void ShowEarnedValue(float value)

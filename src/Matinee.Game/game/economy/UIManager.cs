@@ -68,7 +68,7 @@ public sealed class UIManager : Behaviour
     {
         if (moneyScoreText is not null)
         {
-            moneyScoreText.Text = Money.ToString(CultureInfo.InvariantCulture);
+            moneyScoreText.Text = NumberStrings.Of(Money);
         }
     }
 }

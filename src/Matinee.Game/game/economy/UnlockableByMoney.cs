@@ -148,7 +148,7 @@ public sealed partial class UnlockableByMoney : Unlockable
     {
         if (priceText is not null)
         {
-            priceText.Text = price.ToString(CultureInfo.InvariantCulture);
+            priceText.Text = NumberStrings.Of(price);
         }
     }
 
