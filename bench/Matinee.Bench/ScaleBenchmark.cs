@@ -23,18 +23,19 @@ public sealed class ScaleBenchmark : IBenchmark
     public void Run()
     {
         // The first world pays for compiling every path the crowd takes; it is played once unmeasured.
-        FrameCost(Crowds[^1]);
+        FrameCost(Crowds[^1], out _);
         var costs = new double[Crowds.Length];
+        var cells = new double[Crowds.Length];
         for (var i = 0; i < Crowds.Length; i++)
         {
-            costs[i] = FrameCost(Crowds[i]);
+            costs[i] = FrameCost(Crowds[i], out cells[i]);
         }
 
         var perCustomer = new double[Crowds.Length];
         for (var i = 1; i < Crowds.Length; i++)
         {
             perCustomer[i] = (costs[i] - costs[0]) * 1000.0 / Crowds[i];
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{Crowds[i],3} customers: {costs[i] * 1000.0:F1} µs per frame, {perCustomer[i]:F3} µs per customer"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{Crowds[i],3} customers: {costs[i] * 1000.0:F1} µs per frame, {perCustomer[i]:F3} µs per customer; path searches expand {cells[i]:F0} grid cells a frame"));
         }
 
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"empty cinema: {costs[0] * 1000.0:F1} µs per frame"));
@@ -43,7 +44,7 @@ public sealed class ScaleBenchmark : IBenchmark
     }
 
     /// <summary>Milliseconds per frame with <paramref name="crowd"/> wandering customers: the median of a few rounds.</summary>
-    private static double FrameCost(int crowd)
+    private static double FrameCost(int crowd, out double cellsPerFrame)
     {
         StaticState.Reset();
         try
@@ -67,6 +68,7 @@ public sealed class ScaleBenchmark : IBenchmark
             }
 
             world.RunFrames(WarmUpFrames);
+            var expanded = world.Navigation.CellsExpanded;
             var rounds = new List<double>();
             for (var r = 0; r < Rounds; r++)
             {
@@ -75,6 +77,7 @@ public sealed class ScaleBenchmark : IBenchmark
                 rounds.Add(watch.Elapsed.TotalMilliseconds / FramesPerRound);
             }
 
+            cellsPerFrame = (double)(world.Navigation.CellsExpanded - expanded) / (Rounds * FramesPerRound);
             rounds.Sort();
             return rounds[Rounds / 2];
         }

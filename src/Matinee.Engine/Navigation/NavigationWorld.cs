@@ -34,6 +34,12 @@ public sealed partial class NavigationWorld
     /// <summary>Grid cells the path searches of one frame may expand; the first request of a frame is always served.</summary>
     public int PathSearchBudget { get; set; } = 20000;
 
+    /// <summary>Paths planned over a baked floor since the world began, and the grid cells their searches expanded.</summary>
+    public int PathsPlanned { get; private set; }
+
+    /// <summary>Grid cells expanded by all the path searches since the world began.</summary>
+    public long CellsExpanded { get; private set; }
+
     /// <summary>Path requests still waiting for a frame with budget left.</summary>
     public int PendingRequestCount => _requests.Count;
 
@@ -181,6 +187,8 @@ public sealed partial class NavigationWorld
 
         var status = _pathfinder.Plan(grid, from, agent.Destination, corners);
         agent.AcceptPath(grid, status);
+        PathsPlanned++;
+        CellsExpanded += _pathfinder.LastExpanded;
         return Math.Max(1, _pathfinder.LastExpanded);
     }
 
