@@ -10,7 +10,7 @@ using RlMesh = Raylib_cs.Mesh;
 namespace Matinee.Bench;
 
 /// <summary>
-/// The first cinema late in a run: plays 1,200 s headless, then opens the window without vsync or a frame cap and
+/// The first cinema late in a run: plays 1,200 s headless (or up to half a minute before the bot wins it, if sooner), then opens the window without vsync or a frame cap and
 /// compares the game's whole frame (step, world, interface) with a bare library loop that draws the same meshes
 /// (every visible renderer's primitive at the same segment counts, the floor among them) one draw each, in the same
 /// window and run. Prints both frame times, their ratio (goal: at most 1.15), the game's draw calls per frame (goal:
@@ -19,6 +19,9 @@ namespace Matinee.Bench;
 public sealed class GameWindowBenchmark : IBenchmark
 {
     private const int HeadlessSeconds = 1200;
+
+    /// <summary>How long before the bot wins the first cinema the window opens, when it wins it within <see cref="HeadlessSeconds"/>.</summary>
+    private const int BeforeTheWin = 30;
     private const int WarmUpFrames = 120;
     private const int FramesPerRound = 200;
     private const int Rounds = 5;
@@ -27,8 +30,9 @@ public sealed class GameWindowBenchmark : IBenchmark
 
     public void Run()
     {
+        var seconds = LateInTheFirstCinema(seed: 1);
         using var game = new BenchGame(seed: 1);
-        game.PlayFrames(HeadlessSeconds * 60);
+        game.PlayFrames(seconds * 60);
         var world = game.World;
         world.Display.VSync = false;
         world.Display.FrameCap = 0;
@@ -79,10 +83,29 @@ public sealed class GameWindowBenchmark : IBenchmark
 
         var engine = Median(engineMs);
         var plain = Median(bareMs);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"after {HeadlessSeconds} s of cinema 1: {bare.Count} meshes ({bare.Describe()}), lit: {window.IsLit}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"after {seconds} s of cinema 1 (still unwon): {bare.Count} meshes ({bare.Describe()}), lit: {window.IsLit}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"game window: {engine:F3} ms per frame (median of {Rounds} rounds of {FramesPerRound}), {Median(drawCalls):F0} draw calls per frame (goal: at most 100), {Median(bytes):F1} bytes allocated per frame"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bare loop:   {plain:F3} ms per frame"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"ratio game / bare: {engine / plain:F3} (goal: at most 1.15)"));
+    }
+
+    /// <summary>
+    /// The bot moves on to the next cinema once it wins the first: a run of the same seed finds when, so that the
+    /// window opens late in the first cinema, <see cref="BeforeTheWin"/> seconds before the win at the latest.
+    /// </summary>
+    private static int LateInTheFirstCinema(int seed)
+    {
+        using var probe = new BenchGame(seed);
+        for (var frame = 0; frame < HeadlessSeconds * 60 && !probe.World.IsQuitting; frame++)
+        {
+            probe.Step();
+            if (GameStats.LevelWins.Count > 0)
+            {
+                return Math.Max(60, (frame / 60) - BeforeTheWin);
+            }
+        }
+
+        return HeadlessSeconds;
     }
 
     private static double Median(List<double> values)
