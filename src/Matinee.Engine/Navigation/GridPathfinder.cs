@@ -13,10 +13,8 @@ internal sealed class GridPathfinder
 
     private readonly CellHeap _open = new();
     private readonly List<int> _chain = new();
-    private float[] _cost = [];
-    private int[] _parent = [];
-    private int[] _seen = [];
-    private int[] _closed = [];
+    // What a search knows of each cell, side by side so that looking at a neighbour touches one place in memory.
+    private Node[] _nodes = [];
     private int _stamp;
 
     /// <summary>Cells expanded by the last search; the frame budget counts these.</summary>
@@ -63,64 +61,112 @@ internal sealed class GridPathfinder
     private bool Search(NavGrid grid, int start, int goal)
     {
         Prepare(grid.CellCount);
+        var nodes = _nodes;
         var stamp = ++_stamp;
-        var goalX = goal % grid.Width;
-        var goalZ = goal / grid.Width;
-        _cost[start] = 0f;
-        _parent[start] = -1;
-        _seen[start] = stamp;
-        _open.Push(start, Heuristic(start % grid.Width, start / grid.Width, goalX, goalZ), false);
+        var width = grid.Width;
+        var goalX = goal % width;
+        var goalZ = goal / width;
+        nodes[start] = new Node { Cost = 0f, Parent = -1, Seen = stamp };
+        _open.Push(start, Heuristic(start % width, start / width, goalX, goalZ), false);
         while (_open.Count > 0)
         {
             var cell = _open.Pop();
-            if (_closed[cell] == stamp)
+            if (nodes[cell].Closed == stamp)
             {
                 continue;
             }
 
-            _closed[cell] = stamp;
+            nodes[cell].Closed = stamp;
             LastExpanded++;
             if (cell == goal)
             {
                 break;
             }
 
-            var x = cell % grid.Width;
-            var z = cell / grid.Width;
-            for (var n = 0; n < 8; n++)
+            // The straight neighbours' walkability decides the diagonals too (no cutting a blocked corner), so each
+            // is read once; neighbours are tried in the grid's order: east, west, north, south, then the diagonals.
+            var x = cell % width;
+            var z = cell / width;
+            var baseCost = nodes[cell].Cost;
+            var east = grid.IsWalkable(x + 1, z);
+            var west = grid.IsWalkable(x - 1, z);
+            var north = grid.IsWalkable(x, z + 1);
+            var south = grid.IsWalkable(x, z - 1);
+            if (east)
             {
-                if (!grid.TryStep(x, z, n, out var next) || _closed[next] == stamp)
-                {
-                    continue;
-                }
+                Relax(cell + 1, x + 1, z, baseCost + 1f, cell, stamp, goalX, goalZ);
+            }
 
-                var cost = _cost[cell] + (n < 4 ? 1f : Diagonal);
-                var queued = _seen[next] == stamp;
-                if (queued && cost >= _cost[next])
-                {
-                    continue;
-                }
+            if (west)
+            {
+                Relax(cell - 1, x - 1, z, baseCost + 1f, cell, stamp, goalX, goalZ);
+            }
 
-                _cost[next] = cost;
-                _parent[next] = cell;
-                _seen[next] = stamp;
-                _open.Push(next, cost + Heuristic(next % grid.Width, next / grid.Width, goalX, goalZ), queued);
+            if (north)
+            {
+                Relax(cell + width, x, z + 1, baseCost + 1f, cell, stamp, goalX, goalZ);
+            }
+
+            if (south)
+            {
+                Relax(cell - width, x, z - 1, baseCost + 1f, cell, stamp, goalX, goalZ);
+            }
+
+            if (east && north && grid.IsWalkable(x + 1, z + 1))
+            {
+                Relax(cell + width + 1, x + 1, z + 1, baseCost + Diagonal, cell, stamp, goalX, goalZ);
+            }
+
+            if (east && south && grid.IsWalkable(x + 1, z - 1))
+            {
+                Relax(cell - width + 1, x + 1, z - 1, baseCost + Diagonal, cell, stamp, goalX, goalZ);
+            }
+
+            if (west && north && grid.IsWalkable(x - 1, z + 1))
+            {
+                Relax(cell + width - 1, x - 1, z + 1, baseCost + Diagonal, cell, stamp, goalX, goalZ);
+            }
+
+            if (west && south && grid.IsWalkable(x - 1, z - 1))
+            {
+                Relax(cell - width - 1, x - 1, z - 1, baseCost + Diagonal, cell, stamp, goalX, goalZ);
             }
         }
 
-        if (_closed[goal] != stamp)
+        if (nodes[goal].Closed != stamp)
         {
             return false;
         }
 
         _chain.Clear();
-        for (var cell = goal; cell >= 0; cell = _parent[cell])
+        for (var cell = goal; cell >= 0; cell = nodes[cell].Parent)
         {
             _chain.Add(cell);
         }
 
         _chain.Reverse();
         return true;
+    }
+
+    /// <summary>Queues a neighbour reached at <paramref name="cost"/>, or lowers its cost when this way is cheaper.</summary>
+    private void Relax(int next, int nextX, int nextZ, float cost, int from, int stamp, int goalX, int goalZ)
+    {
+        ref var node = ref _nodes[next];
+        if (node.Closed == stamp)
+        {
+            return;
+        }
+
+        var queued = node.Seen == stamp;
+        if (queued && cost >= node.Cost)
+        {
+            return;
+        }
+
+        node.Cost = cost;
+        node.Parent = from;
+        node.Seen = stamp;
+        _open.Push(next, cost + Heuristic(nextX, nextZ, goalX, goalZ), queued);
     }
 
     /// <summary>Keeps the start, the end and only those cell centres where the line of sight from the last corner breaks.</summary>
@@ -165,15 +211,24 @@ internal sealed class GridPathfinder
     private void Prepare(int cellCount)
     {
         _open.Reset(cellCount);
-        if (_cost.Length >= cellCount)
+        if (_nodes.Length >= cellCount)
         {
             return;
         }
 
-        _cost = new float[cellCount];
-        _parent = new int[cellCount];
-        _seen = new int[cellCount];
-        _closed = new int[cellCount];
+        _nodes = new Node[cellCount];
         _stamp = 0;
+    }
+
+    private struct Node
+    {
+        public float Cost;
+        public int Parent;
+
+        /// <summary>The search that last queued the cell.</summary>
+        public int Seen;
+
+        /// <summary>The search that last expanded the cell.</summary>
+        public int Closed;
     }
 }
