@@ -34,7 +34,7 @@ public sealed partial class NavigationWorld
     /// <summary>Grid cells the path searches of one frame may expand; the first request of a frame is always served.</summary>
     public int PathSearchBudget { get; set; } = 20000;
 
-    /// <summary>Paths planned over a baked floor since the world began, and the grid cells their searches expanded.</summary>
+    /// <summary>Paths planned over a baked floor since the world began (for agents and on request).</summary>
     public int PathsPlanned { get; private set; }
 
     /// <summary>Grid cells expanded by all the path searches since the world began.</summary>
@@ -93,7 +93,10 @@ public sealed partial class NavigationWorld
             return NavPathStatus.Invalid;
         }
 
-        return _pathfinder.Plan(grid, from, to, corners);
+        var status = _pathfinder.Plan(grid, from, to, corners);
+        PathsPlanned++;
+        CellsExpanded += _pathfinder.LastExpanded;
+        return status;
     }
 
     /// <summary>The nearest walkable point within <paramref name="maxDistance"/> (horizontally) of a point.</summary>
