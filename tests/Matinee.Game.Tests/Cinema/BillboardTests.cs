@@ -69,4 +69,23 @@ public sealed class BillboardTests
             Assert.True(Vector3.Distance(cameraObject.Transform.Forward, bubble.Transform.Forward) < 1e-4f);
         }
     }
+
+    [Fact]
+    public void A_billboard_that_draws_a_picture_of_its_own_turns_though_its_parts_are_hidden()
+    {
+        using var world = new World(new WorldOptions { Seed = 3 });
+        world.MakeCurrent();
+        var cameraObject = new SceneObject("Main Camera") { Tag = "MainCamera" };
+        cameraObject.Transform.EulerAngles = new Vector3(48f, 20f, 0f);
+        cameraObject.AddComponent<Camera>();
+        var tag = new SceneObject("Tag");
+        tag.AddComponent<Canvas>().RenderMode = CanvasRenderMode.WorldSpace;
+        tag.AddComponent<Image>();
+        tag.AddComponent<Billboard>();
+        new SceneObject("Hidden", tag.Transform).SetActive(false);
+
+        world.RunFrames(1);
+
+        Assert.True(Vector3.Distance(cameraObject.Transform.Forward, tag.Transform.Forward) < 1e-4f);
+    }
 }

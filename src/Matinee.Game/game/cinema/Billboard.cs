@@ -6,6 +6,7 @@ public class Billboard : Behaviour
 
     protected override void Awake()
     {
+        _drawsItself = GetComponent<Graphic>() is not null;
         var camera = Camera.Main;
         if (camera is null)
         {
@@ -27,6 +28,9 @@ public class Billboard : Behaviour
     private Quaternion _faced;
     private bool _hasFaced;
 
+    // A canvas that carries a picture or text of its own always has something to show.
+    private bool _drawsItself;
+
     protected override void LateUpdate()
     {
         if (cam is null)
@@ -35,7 +39,7 @@ public class Billboard : Behaviour
         }
 
         var transform = Transform;
-        if (!ShowsAnything(transform))
+        if (!_drawsItself && !ShowsAnything(transform))
         {
             return;
         }
