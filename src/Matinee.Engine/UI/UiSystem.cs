@@ -174,6 +174,23 @@ public sealed partial class UiSystem
         return null;
     }
 
+    /// <summary>
+    /// Whether the object's first live canvas group lets rays through its branch; looked for by its own class, as
+    /// the pointer walks every node of the interface each frame.
+    /// </summary>
+    private static bool BlocksNoRaycasts(List<Component> components)
+    {
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is CanvasGroup group && group.IsAlive)
+            {
+                return group.Enabled && !group.BlocksRaycasts;
+            }
+        }
+
+        return false;
+    }
+
     private static Graphic? RaycastBranch(Transform node, Vector2 point)
     {
         var so = node.SceneObject;
@@ -182,8 +199,8 @@ public sealed partial class UiSystem
             return null;
         }
 
-        var group = so.GetComponent<CanvasGroup>();
-        if (group is not null && group.Enabled && !group.BlocksRaycasts)
+        var components = so.ComponentList;
+        if (BlocksNoRaycasts(components))
         {
             return null;
         }
@@ -198,7 +215,6 @@ public sealed partial class UiSystem
             }
         }
 
-        var components = so.Components;
         for (var i = components.Count - 1; i >= 0; i--)
         {
             if (components[i] is Graphic g && g.IsActiveAndEnabled && g.RaycastTarget && g.RectTransform.GetScreenRect().Contains(point))
