@@ -74,19 +74,7 @@ public static partial class PadsContent
     /// </summary>
     private static PadLook BuildTag(Transform spot, string title, UnlockableByMoney pad, UnlockableCustom trigger, Transform? camera)
     {
-        var tagObject = new SceneObject("PriceTag", spot);
-        tagObject.Transform.LocalPosition = new Vector3(0f, TagHeight, 0f);
-        tagObject.Transform.LocalScale = new Vector3(TagScale);
-        var canvas = tagObject.AddComponent<Canvas>();
-        canvas.RenderMode = CanvasRenderMode.WorldSpace;
-        canvas.MinimumTextPixels = MinimumTagTextPixels;
-        canvas.EnlargedAlpha = 0.8f;
-        canvas.KeepApart = true;
-        RectTransform.Of(tagObject).SizeDelta = TagSize;
-        // The camera is not enabled yet while the scene is built, so the billboard is handed it here;
-        // without it the tag would stand upright and its parts would lean apart towards the screen's edges.
-        var billboard = tagObject.AddComponent<Billboard>();
-        billboard.cam ??= camera;
+        var tagObject = Tag(spot, "PriceTag", camera);
 
         Sliced(Picture(tagObject.Transform, "Back", Vector2.Zero, TagSize, RoundedSprites.Panel(20f), TagBack));
         var outline = Sliced(Picture(tagObject.Transform, "Outline", Vector2.Zero, TagSize, RoundedSprites.Outline(20f, 5f), RingFill));

@@ -91,7 +91,11 @@ public static partial class PadsContent
         Text(tagObject.Transform, "State", new Vector2(0f, -62f), new Vector2(206f, 32f), WatchText, 24);
     }
 
-    /// <summary>A tag's world-space canvas over a spot, turned to the camera, with the price tags' text rules.</summary>
+    /// <summary>
+    /// A tag's world-space canvas over a spot, turned to the camera, with the price tags' text rules. The camera is not
+    /// enabled yet while the scene is built, so the billboard is handed it here; without it the tag would stand upright
+    /// and its parts would lean apart towards the screen's edges.
+    /// </summary>
     private static SceneObject Tag(Transform spot, string name, Transform? camera)
     {
         var tagObject = new SceneObject(name, spot);
