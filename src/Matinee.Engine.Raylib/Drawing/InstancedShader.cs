@@ -59,10 +59,7 @@ internal sealed unsafe class InstancedShader : IDisposable
     private readonly RlShader _shader;
     private readonly int _viewProjection;
     private readonly int _lighting;
-    private readonly int _lightDirection;
-    private readonly int _lightColor;
-    private readonly int _ambientSky;
-    private readonly int _ambientGround;
+    private readonly LightUniforms _light;
     private readonly uint _transformAttribute;
     private readonly uint _colorAttribute;
     private uint _buffer;
@@ -81,10 +78,7 @@ internal sealed unsafe class InstancedShader : IDisposable
         _shader = shader;
         _viewProjection = Rl.GetShaderLocation(shader, "viewProjection");
         _lighting = Rl.GetShaderLocation(shader, "lighting");
-        _lightDirection = Rl.GetShaderLocation(shader, "lightDirection");
-        _lightColor = Rl.GetShaderLocation(shader, "lightColor");
-        _ambientSky = Rl.GetShaderLocation(shader, "ambientSky");
-        _ambientGround = Rl.GetShaderLocation(shader, "ambientGround");
+        _light = new LightUniforms(shader);
         var transform = Rl.GetShaderLocationAttrib(shader, "instanceTransform");
         var color = Rl.GetShaderLocationAttrib(shader, "instanceColor");
         if (transform < 0 || color < 0)
@@ -110,11 +104,7 @@ internal sealed unsafe class InstancedShader : IDisposable
             return;
         }
 
-        direction = Vector3.Normalize(direction);
-        Rl.SetShaderValue(_shader, _lightDirection, direction, ShaderUniformDataType.Vec3);
-        Rl.SetShaderValue(_shader, _lightColor, color, ShaderUniformDataType.Vec3);
-        Rl.SetShaderValue(_shader, _ambientSky, ambientSky, ShaderUniformDataType.Vec3);
-        Rl.SetShaderValue(_shader, _ambientGround, ambientGround, ShaderUniformDataType.Vec3);
+        _light.Set(_shader, direction, color, ambientSky, ambientGround);
     }
 
     /// <summary>

@@ -50,10 +50,7 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    private readonly int _lightDirection;
-    private readonly int _lightColor;
-    private readonly int _ambientSky;
-    private readonly int _ambientGround;
+    private readonly LightUniforms _light;
     private readonly int _uvTransform;
     private readonly int _lighting;
     private Vector4 _lastUvTransform = new(float.NaN);
@@ -73,10 +70,7 @@ internal sealed class LitShader : IDisposable
         Shader = shader;
         Material = Rl.LoadMaterialDefault();
         Material.Shader = shader;
-        _lightDirection = Rl.GetShaderLocation(shader, "lightDirection");
-        _lightColor = Rl.GetShaderLocation(shader, "lightColor");
-        _ambientSky = Rl.GetShaderLocation(shader, "ambientSky");
-        _ambientGround = Rl.GetShaderLocation(shader, "ambientGround");
+        _light = new LightUniforms(shader);
         _uvTransform = Rl.GetShaderLocation(shader, "uvTransform");
         _lighting = Rl.GetShaderLocation(shader, "lighting");
         SetUvTransform(Vector2.Zero, Vector2.One);
@@ -99,11 +93,7 @@ internal sealed class LitShader : IDisposable
             return;
         }
 
-        direction = Vector3.Normalize(direction);
-        Rl.SetShaderValue(Shader, _lightDirection, direction, ShaderUniformDataType.Vec3);
-        Rl.SetShaderValue(Shader, _lightColor, color, ShaderUniformDataType.Vec3);
-        Rl.SetShaderValue(Shader, _ambientSky, ambientSky, ShaderUniformDataType.Vec3);
-        Rl.SetShaderValue(Shader, _ambientGround, ambientGround, ShaderUniformDataType.Vec3);
+        _light.Set(Shader, direction, color, ambientSky, ambientGround);
     }
 
     /// <summary>Offset and scale of the texture coordinates of the next draws (scrolling textures).</summary>
