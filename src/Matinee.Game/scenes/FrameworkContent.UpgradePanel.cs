@@ -34,8 +34,9 @@ public static partial class FrameworkContent
             UpgradeRowOf(box.Transform, "WalkingSpeed", "WALKING SPEED", -176f, panel.BuyWalkingSpeed),
             UpgradeRowOf(box.Transform, "StackCapacity", "STACK SIZE", -246f, panel.BuyStackCapacity),
         ];
-        var keys = Write(Element("Keys", box.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(520f, 30f)), "Tab or D-pad: move \u2022 Enter or A: choose \u2022 Esc or B: close", 18, Cream);
+        var keys = Write(Element("Keys", box.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(520f, 30f)), ControlsText.PanelKeys(context.World.Input.Bindings), 18, Cream);
         keys.RaycastTarget = false;
+        panel.keysHint = keys;
         panel.navigator = Navigate(box.SceneObject, panel.Close, panel.speedButtons[0]);
 
         box.Transform.LocalScale = Vector3.Zero;

@@ -100,6 +100,18 @@ public sealed class UpgradePadTests : IDisposable
     }
 
     [Fact]
+    public void The_panel_names_the_choose_key_bound_now()
+    {
+        StepOn();
+        _game.RunSeconds(1.2f);
+        Assert.Equal("Tab or D-pad: move \u2022 Enter or A: choose \u2022 Esc or B: close", Panel.keysHint!.Text);
+
+        _game.World.Input.Bindings.Rebind(InputAction.MenuConfirm, 0, Key.K);
+        _game.RunFrames(1);
+        Assert.Equal("Tab or D-pad: move \u2022 K or A: choose \u2022 Esc or B: close", Panel.keysHint.Text);
+    }
+
+    [Fact]
     public void Upgrades_cost_money_apply_at_once_stop_at_the_third_tier_and_are_kept_per_cinema()
     {
         var speed = PlayerController.Instance!.playerSpeed;

@@ -85,6 +85,10 @@ public static class ControlsText
         return KeyNames.Of(first != Key.None ? first : bindings.Get(InputAction.MenuConfirm, 1));
     }
 
+    /// <summary>The hint at the foot of a small panel: how to move its focus, choose and close it.</summary>
+    public static string PanelKeys(KeyBindings bindings)
+        => "Tab or D-pad: move \u2022 " + ConfirmKey(bindings) + " or " + GAMEPAD_CONFIRM + ": choose \u2022 Esc or " + GAMEPAD_BACK + ": close";
+
     /// <summary>The title's call to play: the mouse and the confirm key, or the gamepad's A when a gamepad is connected.</summary>
     public static string TitlePrompt(KeyBindings bindings, bool gamepad)
         => gamepad

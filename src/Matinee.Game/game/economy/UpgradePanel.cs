@@ -22,8 +22,12 @@ public sealed partial class UpgradePanel : Behaviour
     /// <summary>Finds the way through the panel by keys and gamepad; on only while the panel is open.</summary>
     public MenuNavigator? navigator;
 
+    /// <summary>The hint at the panel's foot, naming the keys bound now.</summary>
+    public Label? keysHint;
+
     private PlayerUpgrades? _upgrades;
     private int _shownSpeed = -1;
+    private int _shownKeysVersion = -1;
 
     /// <summary>True while the panel shows at more than zero size.</summary>
     public bool IsOpen => SceneObject.ActiveInHierarchy && Transform.LocalScale.X > OpenScale;
@@ -54,7 +58,21 @@ public sealed partial class UpgradePanel : Behaviour
         {
             ShowSpeed();
             ShowRows();
+            ShowKeys();
         }
+    }
+
+    /// <summary>Writes the hint again once the keys were remapped; never otherwise.</summary>
+    private void ShowKeys()
+    {
+        var bindings = World.Input.Bindings;
+        if (keysHint is null || bindings.Version == _shownKeysVersion)
+        {
+            return;
+        }
+
+        _shownKeysVersion = bindings.Version;
+        keysHint.Text = ControlsText.PanelKeys(bindings);
     }
 
     /// <summary>Closes the panel at once, as stepping off the pad does; the pad's opening tween, if any, stops.</summary>
