@@ -120,7 +120,7 @@ public partial class Car : Behaviour
             return;
         }
 
-        Destroy(customer.SceneObject);
+        customer.Leave();
         if (allCarCustomer.Count == 0)
         {
             ExitCar();

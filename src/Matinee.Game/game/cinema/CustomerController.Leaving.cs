@@ -6,6 +6,10 @@ public partial class CustomerController
 {
     private const int StandUpState = 2;
 
+    // The emoji burst borrowed from the manager's pools, and which of them it came from.
+    private ParticleEffect? _emoji;
+    private int _emojiIndex;
+
     /// <summary>
     /// Sends the customer away when its hall's showing ends. Runs on the hall; the seat is free
     /// as soon as the routine starts, the walk out begins once the stand-up pose is over.
@@ -74,8 +78,24 @@ public partial class CustomerController
             return;
         }
 
-        var template = emojis[Helper.RandomInt(0, emojis.Length)];
-        var emoji = Instantiate(template, emojisPoint.Position, emojisPoint.Rotation, emojisPoint);
-        emoji.Play(true);
+        ReturnEmoji();
+        _emojiIndex = Helper.RandomInt(0, emojis.Length);
+        _emoji = customerManager!.PlayEmoji(_emojiIndex, emojisPoint);
+    }
+
+    /// <summary>The customer is gone from the cinema: its emoji goes back to the pool and the customer is destroyed.</summary>
+    public void Leave()
+    {
+        ReturnEmoji();
+        Destroy(SceneObject);
+    }
+
+    private void ReturnEmoji()
+    {
+        if (_emoji is not null)
+        {
+            customerManager?.ReturnEmoji(_emojiIndex, _emoji);
+            _emoji = null;
+        }
     }
 }

@@ -74,7 +74,7 @@ public partial class CustomerController : Behaviour
         AnimateAgent(false);
         if (isCustomerExit)
         {
-            Destroy(SceneObject);
+            Leave();
         }
     }
 

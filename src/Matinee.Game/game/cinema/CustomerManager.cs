@@ -23,7 +23,11 @@ public partial class CustomerManager : Behaviour
     /// <summary>The customer looks, picked at random when one is spawned.</summary>
     public CustomerController[] customerTemplates = [];
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake()
+    {
+        Instance = this;
+        _emojiPools = [];
+    }
 
     protected override void OnDestroy()
     {

@@ -13,7 +13,7 @@ public class EndPoint : Behaviour
         var customer = entering.GetComponent<CustomerController>();
         if (customer is { isCustomerExit: true })
         {
-            Destroy(customer.SceneObject);
+            customer.Leave();
         }
     }
 }

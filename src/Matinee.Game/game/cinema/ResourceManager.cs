@@ -13,6 +13,7 @@ public class ResourceManager : Behaviour
     private const float CounterItemDelay = 0.2f;
     private const float CounterItemGrowTime = 0.3f;
     private const int PurchaseNotes = 2;
+    private const int ItemPoolCapacity = 16;
 
     /// <summary>The player stands in the station's volume.</summary>
     public bool _isTriggered;
@@ -31,7 +32,14 @@ public class ResourceManager : Behaviour
     // Made in Awake, so that a cloned station calls back into itself rather than into its original.
     private Action? _showCounterItem;
 
-    protected override void Awake() => _showCounterItem = ShowCounterItem;
+    // Items handed back by customers; new items come from here first. Made on first use, so a cloned station has its own.
+    private ObjectPool<Collectible>? _itemPool;
+
+    protected override void Awake()
+    {
+        _showCounterItem = ShowCounterItem;
+        _itemPool = null;
+    }
 
     protected override void OnEnable() => GameController.Instance?.allFoodTable.Add(this);
 
@@ -112,6 +120,7 @@ public class ResourceManager : Behaviour
         PopCounterItem();
     }
 
+    /// <summary>An item for the stack: one handed back earlier if the pool has one, else a new clone, shown where the counter item stands.</summary>
     private Collectible? CloneItem()
     {
         if (_resource is null)
@@ -119,11 +128,33 @@ public class ResourceManager : Behaviour
             return null;
         }
 
-        var origin = _spawnPoint?.Transform ?? Transform;
-        var item = Instantiate(_resource, origin.Position, origin.Rotation);
+        var pool = _itemPool ??= new ObjectPool<Collectible>(CloneFreshItem, null, HideItem, null, collectionCheck: true, ItemPoolCapacity);
+        var item = pool.Get();
+
+        // A pooled item can only be gone if the scene tore it down; such items are dropped.
+        while (!item.IsAlive)
+        {
+            item = pool.Get();
+        }
+
+        var origin = Origin;
+        item.CachedTransform.SetPositionAndRotation(origin.Position, origin.Rotation);
+        item.CachedTransform.LocalScale = _resource.Transform.LocalScale;
         item.OnSpawn();
         return item;
     }
+
+    private Transform Origin => _spawnPoint?.Transform ?? Transform;
+
+    private Collectible CloneFreshItem()
+    {
+        var origin = Origin;
+        var item = Instantiate(_resource!, origin.Position, origin.Rotation);
+        item.ItemPool = _itemPool;
+        return item;
+    }
+
+    private static void HideItem(Collectible item) => item.CachedSceneObject.SetActive(false);
 
     /// <summary>The counter item vanishes as one is taken and grows back a moment later.</summary>
     private void PopCounterItem()

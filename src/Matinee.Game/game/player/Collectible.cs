@@ -69,4 +69,24 @@ public abstract class Collectible : CachedBehaviour
 
     /// <summary>Ends the item's life.</summary>
     public abstract void Release();
+
+    /// <summary>The pool of the station that handed the item out, or none for an item made some other way.</summary>
+    internal ObjectPool<Collectible>? ItemPool { get; set; }
+
+    /// <summary>
+    /// Hands the item back to its station's pool: moves stop, it leaves whatever stack point held it
+    /// and is hidden at the root until handed out again. An item with no pool is destroyed.
+    /// </summary>
+    protected void ReturnToItemPool()
+    {
+        if (ItemPool is not { } pool || !IsAlive)
+        {
+            Destroy(SceneObject);
+            return;
+        }
+
+        KillAllTween();
+        CachedTransform.SetParent(null, true);
+        pool.Release(this);
+    }
 }
