@@ -259,4 +259,39 @@ public sealed class CustomerControllerTests
         Assert.True(f.World.RunUntil(() => customer.emojisPoint!.ChildCount > 0, 6f));
         Assert.InRange(f.World.Clock.Time - leftAt, 2f, 5.05f);
     }
+
+    [Fact]
+    public void A_gone_customer_hands_its_emoji_back_and_the_next_leaver_plays_that_one_where_it_stands()
+    {
+        using var f = new CustomerFixture();
+        var template = SceneObject.CreateTemplate("Emoji").AddComponent<ParticleEffect>();
+        template.PlayOnAwake = false;
+        template.Loop = false;
+        f.Manager.emojis = [template];
+        var hall = f.AddHall(HallPlace, 2);
+
+        var first = ShowEmoji(f, hall, 0);
+        var emoji = first.emojisPoint!.GetChild(0).SceneObject;
+        first.Leave();
+        f.World.RunFrames(2);
+        Assert.False(first.IsAlive);
+        Assert.True(emoji.IsAlive);
+        Assert.False(emoji.ActiveSelf);
+
+        var second = ShowEmoji(f, hall, 1);
+        Assert.Equal(1, second.emojisPoint!.ChildCount);
+        Assert.Same(emoji, second.emojisPoint.GetChild(0).SceneObject);
+        Assert.True(emoji.ActiveInHierarchy);
+        Assert.InRange(Vector3.Distance(second.emojisPoint.Position, emoji.Transform.Position), 0f, 1e-4f);
+        Assert.True(emoji.GetComponent<ParticleEffect>()!.IsPlaying);
+    }
+
+    private static CustomerController ShowEmoji(CustomerFixture f, ScreenController hall, int seat)
+    {
+        var customer = f.AddCustomer();
+        f.Seat(hall, hall.allChairs[seat], customer);
+        hall.StartRoutine(customer.ExitCustomer());
+        Assert.True(f.World.RunUntil(() => customer.emojisPoint!.ChildCount > 0, 10f));
+        return customer;
+    }
 }

@@ -149,6 +149,53 @@ public sealed class ResourceManagerTests
         Assert.Contains(station, f.Game.allFoodTable);
     }
 
+    [Fact]
+    public void An_item_a_leaving_customer_hands_back_serves_the_next_buyer_like_a_fresh_one_and_leaves_with_it()
+    {
+        using var f = new CustomerFixture();
+        f.AddEconomy();
+        var kind = CustomerFixture.Kind<PopCorn>("PopCorn");
+        var station = AddStation(f, kind);
+        station.moneyStacker = f.AddPile();
+        var hall = f.AddHall(new Vector3(20f, 0f, 20f), 2);
+
+        var first = Buy(f, station, hall, 0);
+        var item = first._collectibles[0];
+        item.Transform.LocalScale = new Vector3(3f, 3f, 3f);
+        hall.StartRoutine(first.ExitCustomer());
+        Assert.False(item.SceneObject.ActiveSelf);
+        Assert.Null(item.Transform.Parent);
+        Assert.Equal(0, first.stackPoint!.ChildCount);
+
+        // The leaving customer still lists the item; the next buyer gets that very object, as a fresh clone would be.
+        var second = Buy(f, station, hall, 1);
+        var reused = second._collectibles[0];
+        Assert.Same(item, reused);
+        Assert.True(reused.SceneObject.ActiveInHierarchy);
+        Assert.Same(second.stackPoint, reused.Transform.Parent);
+        Assert.Equal(kind._template!.Transform.LocalScale, reused.Transform.LocalScale);
+        Assert.False(reused._collider is { Enabled: true });
+        Assert.False(reused.Enabled);
+
+        // The first customer going away must not take the second one's item with it.
+        first.Leave();
+        f.World.RunFrames(2);
+        Assert.False(first.IsAlive);
+        Assert.True(reused.IsAlive);
+        Assert.Same(second.stackPoint, reused.Transform.Parent);
+    }
+
+    private static CustomerController Buy(CustomerFixture f, ResourceManager station, ScreenController hall, int seat)
+    {
+        var customer = f.AddCustomer();
+        CustomerFixture.Reserve(hall, hall.allChairs[seat], customer);
+        customer.requireOrderItem = station._resource;
+        f.Place(customer, Counter);
+        f.World.RunSeconds(1f);
+        Assert.Single(customer._collectibles);
+        return customer;
+    }
+
     /// <summary>A station at <see cref="StationPlace"/> whose volume covers <see cref="Counter"/>, with its item on the counter.</summary>
     private static ResourceManager AddStation(CustomerFixture f, CollectibleInfo kind)
     {

@@ -10,6 +10,9 @@ public partial class CustomerController
     private ParticleEffect? _emoji;
     private int _emojiIndex;
 
+    // Made on first use, on the customer itself: a template never leaves, so no clone inherits one.
+    private Action? _playEmoji;
+
     /// <summary>
     /// Sends the customer away when its hall's showing ends. Runs on the hall; the seat is free
     /// as soon as the routine starts, the walk out begins once the stand-up pose is over.
@@ -67,7 +70,7 @@ public partial class CustomerController
             navigationAgent?.SetDestination(exitPoint.Position);
         }
 
-        World.DelayedCalls.After(Helper.RandomFloat(2f, 5f), PlayEmoji);
+        World.DelayedCalls.After(Helper.RandomFloat(2f, 5f), _playEmoji ??= PlayEmoji);
     }
 
     private void PlayEmoji()
