@@ -166,6 +166,7 @@ public sealed class ResourceManagerTests
         Assert.False(item.SceneObject.ActiveSelf);
         Assert.Null(item.Transform.Parent);
         Assert.Equal(0, first.stackPoint!.ChildCount);
+        item.Release();
 
         // The leaving customer still lists the item; the next buyer gets that very object, as a fresh clone would be.
         var second = Buy(f, station, hall, 1);

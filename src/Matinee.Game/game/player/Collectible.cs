@@ -85,6 +85,12 @@ public abstract class Collectible : CachedBehaviour
             return;
         }
 
+        // Already back in the pool: a second hand-back must not queue it twice.
+        if (!CachedSceneObject.ActiveSelf)
+        {
+            return;
+        }
+
         KillAllTween();
         CachedTransform.SetParent(null, true);
         pool.Release(this);
