@@ -156,11 +156,15 @@ internal sealed class SpatialGrid
         }
     }
 
-    private static void VisitAll(List<Collider> cell, Bounds box, List<Collider> results, int stamp)
+    private static void VisitAll(ColliderRow cell, Bounds box, List<Collider> results, int stamp)
     {
-        for (var i = 0; i < cell.Count; i++)
+        var end = cell.End;
+        for (var i = 0; i < end; i++)
         {
-            Visit(cell[i], box, results, stamp);
+            if (cell[i] is { } c)
+            {
+                Visit(c, box, results, stamp);
+            }
         }
     }
 
@@ -215,11 +219,11 @@ internal sealed class SpatialGrid
     /// <summary>The colliders of one cell, and its triggers among them in the same order.</summary>
     private sealed class Cell
     {
-        public List<Collider> All { get; } = new(CellCapacity);
+        public ColliderRow All { get; } = new(CellCapacity);
 
-        public List<Collider> Triggers { get; } = new(CellCapacity);
+        public ColliderRow Triggers { get; } = new(CellCapacity);
 
-        public List<Collider> Of(bool triggersOnly) => triggersOnly ? Triggers : All;
+        public ColliderRow Of(bool triggersOnly) => triggersOnly ? Triggers : All;
 
         public void Add(Collider c)
         {
@@ -250,9 +254,9 @@ internal sealed class SpatialGrid
 
             // Its place among the triggers is its place among all the cell's colliders.
             var index = 0;
-            for (var i = 0; i < All.Count && All[i] != c; i++)
+            for (var i = 0; i < All.End && All[i] != c; i++)
             {
-                if (All[i].GridTrigger)
+                if (All[i] is { GridTrigger: true })
                 {
                     index++;
                 }
