@@ -3,8 +3,8 @@ namespace Matinee.Engine;
 /// <summary>A binary min-heap of cell indices keyed by cost, with in-place decrease of a key. Reused across searches.</summary>
 internal sealed class CellHeap
 {
-    private int[] _cells = new int[64];
-    private float[] _keys = new float[64];
+    // Each cell beside its key, so that comparing and moving an entry touches one place in memory.
+    private Entry[] _entries = new Entry[64];
     private int[] _slotOf = [];
     private int _count;
 
@@ -18,10 +18,9 @@ internal sealed class CellHeap
             _slotOf = new int[cellCount];
         }
 
-        if (_cells.Length < cellCount)
+        if (_entries.Length < cellCount)
         {
-            _cells = new int[cellCount];
-            _keys = new float[cellCount];
+            _entries = new Entry[cellCount];
         }
 
         _count = 0;
@@ -33,86 +32,84 @@ internal sealed class CellHeap
         if (queued)
         {
             var slot = _slotOf[cell];
-            if (key < _keys[slot])
+            if (key < _entries[slot].Key)
             {
-                _keys[slot] = key;
-                Up(slot);
+                Up(slot, new Entry(cell, key));
             }
 
             return;
         }
 
-        _cells[_count] = cell;
-        _keys[_count] = key;
-        _slotOf[cell] = _count;
-        Up(_count++);
+        Up(_count++, new Entry(cell, key));
     }
 
     public int Pop()
     {
-        var top = _cells[0];
+        var entries = _entries;
+        var top = entries[0].Cell;
         _count--;
         if (_count > 0)
         {
-            Place(0, _cells[_count], _keys[_count]);
-            Down(0);
+            Down(0, entries[_count]);
         }
 
         return top;
     }
 
-    private void Up(int slot)
+    /// <summary>Puts <paramref name="entry"/> at <paramref name="slot"/> and lifts it past every parent with a larger key.</summary>
+    private void Up(int slot, Entry entry)
     {
-        var cell = _cells[slot];
-        var key = _keys[slot];
+        var entries = _entries;
         while (slot > 0)
         {
             var parent = (slot - 1) >> 1;
-            if (_keys[parent] <= key)
+            if (entries[parent].Key <= entry.Key)
             {
                 break;
             }
 
-            Place(slot, _cells[parent], _keys[parent]);
+            Place(slot, entries[parent]);
             slot = parent;
         }
 
-        Place(slot, cell, key);
+        Place(slot, entry);
     }
 
-    private void Down(int slot)
+    /// <summary>Puts <paramref name="entry"/> at <paramref name="slot"/> and sinks it below every child with a smaller key.</summary>
+    private void Down(int slot, Entry entry)
     {
-        var cell = _cells[slot];
-        var key = _keys[slot];
+        var entries = _entries;
+        var count = _count;
         while (true)
         {
             var child = slot * 2 + 1;
-            if (child >= _count)
+            if (child >= count)
             {
                 break;
             }
 
-            if (child + 1 < _count && _keys[child + 1] < _keys[child])
+            if (child + 1 < count && entries[child + 1].Key < entries[child].Key)
             {
                 child++;
             }
 
-            if (_keys[child] >= key)
+            if (entries[child].Key >= entry.Key)
             {
                 break;
             }
 
-            Place(slot, _cells[child], _keys[child]);
+            Place(slot, entries[child]);
             slot = child;
         }
 
-        Place(slot, cell, key);
+        Place(slot, entry);
     }
 
-    private void Place(int slot, int cell, float key)
+    private void Place(int slot, Entry entry)
     {
-        _cells[slot] = cell;
-        _keys[slot] = key;
-        _slotOf[cell] = slot;
+        _entries[slot] = entry;
+        _slotOf[entry.Cell] = slot;
     }
+
+    private readonly record struct Entry(int Cell, float Key);
 }

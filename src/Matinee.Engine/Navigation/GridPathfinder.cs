@@ -60,10 +60,14 @@ internal sealed class GridPathfinder
 
     private bool Search(NavGrid grid, int start, int goal)
     {
-        Prepare(grid.CellCount);
+        // The search runs on the framed grid, whose blocked border stands in for the edges of the floor.
+        var walkable = grid.Framed;
+        var width = grid.FramedWidth;
+        Prepare(walkable.Length);
         var nodes = _nodes;
         var stamp = ++_stamp;
-        var width = grid.Width;
+        start = grid.ToFramed(start);
+        goal = grid.ToFramed(goal);
         var goalX = goal % width;
         var goalZ = goal / width;
         nodes[start] = new Node { Cost = 0f, Parent = -1, Seen = stamp };
@@ -85,13 +89,12 @@ internal sealed class GridPathfinder
 
             // The straight neighbours' walkability decides the diagonals too (no cutting a blocked corner), so each
             // is read once; neighbours are tried in the grid's order: east, west, north, south, then the diagonals.
-            var x = cell % width;
-            var z = cell / width;
+            var z = Math.DivRem(cell, width, out var x);
             var baseCost = nodes[cell].Cost;
-            var east = grid.IsWalkable(x + 1, z);
-            var west = grid.IsWalkable(x - 1, z);
-            var north = grid.IsWalkable(x, z + 1);
-            var south = grid.IsWalkable(x, z - 1);
+            var east = walkable[cell + 1];
+            var west = walkable[cell - 1];
+            var north = walkable[cell + width];
+            var south = walkable[cell - width];
             if (east)
             {
                 Relax(cell + 1, x + 1, z, baseCost + 1f, cell, stamp, goalX, goalZ);
@@ -112,22 +115,22 @@ internal sealed class GridPathfinder
                 Relax(cell - width, x, z - 1, baseCost + 1f, cell, stamp, goalX, goalZ);
             }
 
-            if (east && north && grid.IsWalkable(x + 1, z + 1))
+            if (east && north && walkable[cell + width + 1])
             {
                 Relax(cell + width + 1, x + 1, z + 1, baseCost + Diagonal, cell, stamp, goalX, goalZ);
             }
 
-            if (east && south && grid.IsWalkable(x + 1, z - 1))
+            if (east && south && walkable[cell - width + 1])
             {
                 Relax(cell - width + 1, x + 1, z - 1, baseCost + Diagonal, cell, stamp, goalX, goalZ);
             }
 
-            if (west && north && grid.IsWalkable(x - 1, z + 1))
+            if (west && north && walkable[cell + width - 1])
             {
                 Relax(cell + width - 1, x - 1, z + 1, baseCost + Diagonal, cell, stamp, goalX, goalZ);
             }
 
-            if (west && south && grid.IsWalkable(x - 1, z - 1))
+            if (west && south && walkable[cell - width - 1])
             {
                 Relax(cell - width - 1, x - 1, z - 1, baseCost + Diagonal, cell, stamp, goalX, goalZ);
             }
@@ -141,7 +144,7 @@ internal sealed class GridPathfinder
         _chain.Clear();
         for (var cell = goal; cell >= 0; cell = nodes[cell].Parent)
         {
-            _chain.Add(cell);
+            _chain.Add(grid.FromFramed(cell));
         }
 
         _chain.Reverse();

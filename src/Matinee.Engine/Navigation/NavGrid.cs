@@ -14,6 +14,7 @@ public sealed partial class NavGrid
 
     private readonly bool[] _walkable;
     private readonly int[] _region;
+    private bool[] _framed = [];
 
     internal NavGrid(Vector3 min, Vector3 max, float cellSize, float agentRadius)
     {
@@ -76,6 +77,20 @@ public sealed partial class NavGrid
     internal bool IsWalkableCell(int cell) => _walkable[cell];
 
     internal int RegionOf(int cell) => _region[cell];
+
+    /// <summary>
+    /// The walkable cells with a blocked border one cell wide all round, row by row <see cref="FramedWidth"/> wide:
+    /// the path search reads a neighbour with one lookup and never needs to ask whether it lies off the grid.
+    /// </summary>
+    internal bool[] Framed => _framed;
+
+    internal int FramedWidth => Width + 2;
+
+    /// <summary>A cell's index in <see cref="Framed"/>.</summary>
+    internal int ToFramed(int cell) => (cell / Width + 1) * FramedWidth + cell % Width + 1;
+
+    /// <summary>The cell at an index of <see cref="Framed"/>.</summary>
+    internal int FromFramed(int framed) => (framed / FramedWidth - 1) * Width + framed % FramedWidth - 1;
 
     internal Vector3 CellCentre(int x, int z) => new(Min.X + (x + 0.5f) * CellSize, Height, Min.Z + (z + 0.5f) * CellSize);
 
@@ -172,6 +187,11 @@ public sealed partial class NavGrid
         }
 
         WalkableCellCount = walkable;
+        _framed = new bool[FramedWidth * (Depth + 2)];
+        for (var z = 0; z < Depth; z++)
+        {
+            Array.Copy(_walkable, z * Width, _framed, (z + 1) * FramedWidth + 1, Width);
+        }
     }
 
     /// <summary>The neighbour in direction <paramref name="n"/> (0-3 straight, 4-7 diagonal) if the move is allowed; diagonals never cut a blocked corner.</summary>
