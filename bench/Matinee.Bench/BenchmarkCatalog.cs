@@ -22,5 +22,6 @@ public static class BenchmarkCatalog
         new SpeedBenchmark(),
         new GameWindowBenchmark(),
         new ScaleBenchmark(),
+        new PathSearchBenchmark(),
     };
 }

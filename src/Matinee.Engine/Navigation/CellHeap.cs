@@ -18,12 +18,15 @@ internal sealed class CellHeap
             _slotOf = new int[cellCount];
         }
 
-        if (_entries.Length < cellCount)
+        // One slot more than the cells: the slot past the last entry always holds an endless key, so sinking an
+        // entry can compare both children without asking whether the second one exists.
+        if (_entries.Length < cellCount + 1)
         {
-            _entries = new Entry[cellCount];
+            _entries = new Entry[cellCount + 1];
         }
 
         _count = 0;
+        _entries[0] = Past;
     }
 
     /// <summary>Adds a cell, or lowers its key when it is already queued with a higher one.</summary>
@@ -41,6 +44,7 @@ internal sealed class CellHeap
         }
 
         Up(_count++, new Entry(cell, key));
+        _entries[_count] = Past;
     }
 
     public int Pop()
@@ -48,9 +52,11 @@ internal sealed class CellHeap
         var entries = _entries;
         var top = entries[0].Cell;
         _count--;
+        var last = entries[_count];
+        entries[_count] = Past;
         if (_count > 0)
         {
-            Down(0, entries[_count]);
+            Down(0, last);
         }
 
         return top;
@@ -88,10 +94,8 @@ internal sealed class CellHeap
                 break;
             }
 
-            if (child + 1 < count && entries[child + 1].Key < entries[child].Key)
-            {
-                child++;
-            }
+            // The second child wins only with a strictly smaller key (an absent one has an endless key).
+            child += entries[child + 1].Key < entries[child].Key ? 1 : 0;
 
             if (entries[child].Key >= entry.Key)
             {
@@ -110,6 +114,8 @@ internal sealed class CellHeap
         _entries[slot] = entry;
         _slotOf[entry.Cell] = slot;
     }
+
+    private static readonly Entry Past = new(-1, float.PositiveInfinity);
 
     private readonly record struct Entry(int Cell, float Key);
 }
