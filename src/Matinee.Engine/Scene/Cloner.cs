@@ -56,6 +56,115 @@ internal static class Cloner
         }
     }
 
+    /// <summary>
+    /// Resets a retired tree to what a clone of <paramref name="original"/> would be, reusing its objects and components;
+    /// false (and the tree left alone) when it no longer has the original's shape. <paramref name="counterpart"/> is the
+    /// reset match of <paramref name="wanted"/>.
+    /// </summary>
+    public static bool Reset(World world, SceneObject original, SceneObject kept, Component? wanted, out Component? counterpart)
+    {
+        counterpart = null;
+        var map = _map ??= new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var pairs = _pairs ??= new List<(Component Source, Component Copy)>();
+        try
+        {
+            if (!Match(original, kept, map, pairs))
+            {
+                return false;
+            }
+
+            ResetTree(original, kept);
+            for (var i = 0; i < pairs.Count; i++)
+            {
+                pairs[i].Copy.ReviveFrom(pairs[i].Source);
+            }
+
+            for (var i = 0; i < pairs.Count; i++)
+            {
+                Remap(pairs[i].Copy, map, 0);
+            }
+
+            for (var i = 0; i < pairs.Count; i++)
+            {
+                pairs[i].Copy.AfterClone(pairs[i].Source);
+            }
+
+            for (var i = 0; i < pairs.Count; i++)
+            {
+                world.OnComponentAdded(pairs[i].Copy);
+            }
+
+            counterpart = wanted is not null && map.TryGetValue(wanted, out var found) ? (Component)found : null;
+            return true;
+        }
+        finally
+        {
+            map.Clear();
+            pairs.Clear();
+        }
+    }
+
+    /// <summary>Pairs the original's objects and live components with the kept tree's, in clone order.</summary>
+    private static bool Match(SceneObject source, SceneObject kept, Dictionary<object, object> map, List<(Component, Component)> pairs)
+    {
+        map[source] = kept;
+        map[source.Transform] = kept.Transform;
+        var components = source.Components;
+        var keptComponents = kept.ComponentList;
+        var k = 0;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if (!component.IsAlive)
+            {
+                continue;
+            }
+
+            if (k >= keptComponents.Count || keptComponents[k].GetType() != component.GetType())
+            {
+                return false;
+            }
+
+            map[component] = keptComponents[k];
+            pairs.Add((component, keptComponents[k]));
+            k++;
+        }
+
+        if (k != keptComponents.Count)
+        {
+            return false;
+        }
+
+        var children = source.Transform.Children;
+        var keptChildren = kept.Transform.Children;
+        if (keptChildren.Count < children.Count)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (!Match(children[i].SceneObject, keptChildren[i].SceneObject, map, pairs))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private static void ResetTree(SceneObject source, SceneObject kept)
+    {
+        kept.ReviveFrom(source);
+        kept.Transform.CopyLocalFrom(source.Transform);
+        var children = source.Transform.Children;
+        kept.Transform.TrimChildrenRaw(children.Count);
+        for (var i = 0; i < children.Count; i++)
+        {
+            ResetTree(children[i].SceneObject, kept.Transform.Children[i].SceneObject);
+        }
+    }
+
     private static SceneObject CopyTree(World world, SceneObject source, Transform? parent, Dictionary<object, object> map, List<(Component, Component)> pairs)
     {
         var copy = new SceneObject(world, source.Name, null, isTemplate: false, addToScene: false) { Tag = source.Tag, Layer = source.Layer };

@@ -101,6 +101,22 @@ public abstract class Component
         return copy;
     }
 
+    /// <summary>Makes a retired component the same as a fresh clone of <paramref name="source"/> would be, on its own object.</summary>
+    internal void ReviveFrom(Component source)
+    {
+        var owner = _sceneObject;
+        FieldCopier.Copy(source, this);
+        _sceneObject = owner;
+        IsDestroyed = false;
+        DestroyQueued = false;
+        if (this is IRegistered registered)
+        {
+            registered.RegistryIndex = -1;
+        }
+
+        ResetForClone();
+    }
+
     /// <summary>Clears per-instance engine state that a shallow copy must not share.</summary>
     internal virtual void ResetForClone()
     {

@@ -225,6 +225,22 @@ public sealed partial class SceneObject
 
     internal void MarkDestroyed() => IsAlive = false;
 
+    /// <summary>Brings a retired object back with the name, tag, layer and activation flag of <paramref name="source"/>, outside the scene.</summary>
+    internal void ReviveFrom(SceneObject source)
+    {
+        Name = source.Name;
+        Tag = source.Tag;
+        Layer = source.Layer;
+        _activeSelf = source._activeSelf;
+        SurvivesLoad = false;
+        DestroyQueued = false;
+        BehaviourHooks = HookMask.None;
+        IsAlive = true;
+    }
+
+    /// <summary>Called once a retired tree has been taken out of the scene, if <see cref="World.Retire"/> asked for it.</summary>
+    internal Action<SceneObject>? OnRetired { get; set; }
+
     internal void OnParentChanged(Transform? oldParent)
     {
         if (oldParent is null && Transform.Parent is not null)

@@ -283,6 +283,18 @@ public sealed class Transform
         child.MarkDirty();
     }
 
+    /// <summary>Drops the children past the first <paramref name="count"/>: what a retired tree picked up on its way.</summary>
+    internal void TrimChildrenRaw(int count)
+    {
+        for (var i = _children.Count - 1; i >= count; i--)
+        {
+            var child = _children[i];
+            _children.RemoveAt(i);
+            child._parent = null;
+            child.MarkDirty();
+        }
+    }
+
     internal void DetachRaw()
     {
         _parent?._children.Remove(this);

@@ -62,7 +62,7 @@ public sealed partial class World
             return;
         }
 
-        var subtree = new List<SceneObject>();
+        var subtree = RentList();
         CollectAll(target, subtree);
         foreach (var o in subtree)
         {
@@ -92,6 +92,13 @@ public sealed partial class World
         {
             o.MarkDestroyed();
             o.RecomputeActive();
+        }
+
+        ReturnList(subtree);
+        if (target.OnRetired is { } retired)
+        {
+            target.OnRetired = null;
+            retired(target);
         }
     }
 

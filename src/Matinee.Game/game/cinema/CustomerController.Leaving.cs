@@ -13,6 +13,9 @@ public partial class CustomerController
     // Made on first use, on the customer itself: a template never leaves, so no clone inherits one.
     private Action? _playEmoji;
 
+    // The pending emoji of this visit: a customer that comes back for another visit must not play the last one's.
+    private DelayedCall _emojiCall;
+
     /// <summary>
     /// Sends the customer away when its hall's showing ends. Runs on the hall; the seat is free
     /// as soon as the routine starts, the walk out begins once the stand-up pose is over.
@@ -70,7 +73,7 @@ public partial class CustomerController
             navigationAgent?.SetDestination(exitPoint.Position);
         }
 
-        World.DelayedCalls.After(Helper.RandomFloat(2f, 5f), _playEmoji ??= PlayEmoji);
+        _emojiCall = World.DelayedCalls.After(Helper.RandomFloat(2f, 5f), _playEmoji ??= PlayEmoji);
     }
 
     private void PlayEmoji()
@@ -86,11 +89,18 @@ public partial class CustomerController
         _emoji = customerManager!.PlayEmoji(_emojiIndex, emojisPoint);
     }
 
-    /// <summary>The customer is gone from the cinema: its emoji goes back to the pool and the customer is destroyed.</summary>
+    /// <summary>The customer is gone from the cinema: its emoji goes back to the pool and the customer is destroyed, kept for a later visitor.</summary>
     public void Leave()
     {
         ReturnEmoji();
-        Destroy(SceneObject);
+        if (customerManager is { IsAlive: true } manager)
+        {
+            manager.RetireCustomer(this);
+        }
+        else
+        {
+            Destroy(SceneObject);
+        }
     }
 
     private void ReturnEmoji()

@@ -44,6 +44,9 @@ public partial class CustomerController : Behaviour
 
     private AudioManager? _audioManager;
 
+    /// <summary>Which of the manager's looks this customer wears, so that it goes back to that look's pool.</summary>
+    internal int lookIndex;
+
     /// <summary>Switches the walk animation on and sends the customer towards <paramref name="position"/>.</summary>
     public void SetCustomerTarget(Vector3 position)
     {
@@ -97,7 +100,11 @@ public partial class CustomerController : Behaviour
         desk.ArrangeCustomer();
     }
 
-    protected override void OnDestroy() => GameStats.CustomersDestroyed++;
+    protected override void OnDestroy()
+    {
+        _emojiCall.Cancel();
+        GameStats.CustomersDestroyed++;
+    }
 
     private void SetState(int state) => animator?.SetInteger(AnimatorParams.State, state);
 

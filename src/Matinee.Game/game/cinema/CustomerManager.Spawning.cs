@@ -110,8 +110,8 @@ public partial class CustomerManager
 
     private CustomerController Clone(TicketTable desk, Vector3 position, Quaternion rotation, Transform? parent)
     {
-        var template = customerTemplates[Helper.RandomInt(0, customerTemplates.Length)];
-        var customer = Instantiate(template, position, rotation, parent);
+        var look = Helper.RandomInt(0, customerTemplates.Length);
+        var customer = TakeCustomer(look, position, rotation, parent);
         desk.allWaitingCustomer.Add(customer);
         customer.customerManager = this;
         customer.ticketTable = desk;

@@ -27,6 +27,8 @@ public partial class CustomerManager : Behaviour
     {
         Instance = this;
         _emojiPools = [];
+        _customerPools = [];
+        _customerRetired = KeepCustomer;
     }
 
     protected override void OnDestroy()

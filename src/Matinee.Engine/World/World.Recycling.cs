@@ -1,0 +1,48 @@
+using System.Numerics;
+
+namespace Matinee.Engine;
+
+public sealed partial class World
+{
+    /// <summary>
+    /// Destroys an object tree at the end of this frame exactly as <see cref="Destroy(SceneObject, float)"/> does, then hands
+    /// the dead tree to <paramref name="retired"/> so that <see cref="Revive{T}"/> can bring it back instead of cloning anew.
+    /// Anything that kept a reference sees it dead until then.
+    /// </summary>
+    public void Retire(SceneObject target, Action<SceneObject> retired)
+    {
+        if (!target.IsAlive || target.DestroyQueued)
+        {
+            return;
+        }
+
+        target.OnRetired = retired;
+        Destroy(target);
+    }
+
+    /// <summary>
+    /// Brings a retired tree back as a fresh clone of <paramref name="original"/>'s tree would come: the same field values,
+    /// placed the same way, with Awake, OnEnable and Start to come in clone order and its behaviours updated after those
+    /// already running. Null when <paramref name="kept"/> is not a retired tree of that shape; then clone instead.
+    /// </summary>
+    public T? Revive<T>(SceneObject kept, T original, Vector3 position, Quaternion rotation, Transform? parent = null)
+        where T : Component
+    {
+        if (kept.IsAlive || kept.Transform.Parent is not null || kept.World != this)
+        {
+            return null;
+        }
+
+        // Dead behaviours leave the hook lists before the same objects can join them again at the end.
+        CompactHookLists();
+        if (!Cloner.Reset(this, original.SceneObject, kept, original, out var counterpart) || counterpart is not T copy)
+        {
+            return null;
+        }
+
+        Place(kept, parent);
+        kept.Transform.SetPositionAndRotation(position, rotation);
+        Activate(kept);
+        return copy;
+    }
+}
