@@ -24,6 +24,9 @@ public partial class Car
     private Car? _brakingFor;
     private int _serial;
 
+    /// <summary>Which car of the run this is: a body that comes back for another trip is a new car with a new number.</summary>
+    internal int Serial => _serial;
+
     /// <summary>Heads for <paramref name="target"/>, by way of the road point where the car turns off or back on.</summary>
     private void DriveTo(Vector3 target)
     {

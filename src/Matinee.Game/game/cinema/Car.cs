@@ -31,11 +31,17 @@ public partial class Car : Behaviour
     /// <summary>The car parks at the road's first parking place and leaves by way of its detour point.</summary>
     public bool isFirstCar;
 
+    /// <summary>Which of the road's car looks this is, so that its body goes back to that look's pool.</summary>
+    internal int lookIndex;
+
     /// <summary>The car has parked; arriving anywhere afterwards ends its trip.</summary>
     private bool _trigger;
 
     // Made in Awake, so that every clone calls back into itself rather than into its template.
     private Action? _driveToEnd;
+
+    // The pending turn towards the end of the road: a car body that comes back for another trip must not take the last one's.
+    private DelayedCall _driveToEndCall;
 
     /// <summary>Parked and not yet leaving: passengers get out and the car waits for them.</summary>
     internal bool IsParked => _trigger && !isExit;
@@ -76,6 +82,21 @@ public partial class Car : Behaviour
         }
     }
 
+    /// <summary>The car's trip is over: it is destroyed, and its body kept by the road for a later car.</summary>
+    internal void Depart()
+    {
+        if (pathManager is { IsAlive: true } road)
+        {
+            road.RetireCar(this);
+        }
+        else
+        {
+            Destroy(SceneObject);
+        }
+    }
+
+    protected override void OnDestroy() => _driveToEndCall.Cancel();
+
     protected override void Awake()
     {
         _driveToEnd = DriveToEnd;
@@ -104,7 +125,7 @@ public partial class Car : Behaviour
         }
         else if (_trigger)
         {
-            Destroy(SceneObject);
+            Depart();
         }
         else
         {
@@ -178,7 +199,7 @@ public partial class Car : Behaviour
         var agent = navigationAgent;
         if (agent is null)
         {
-            Destroy(SceneObject);
+            Depart();
             return;
         }
 
@@ -188,7 +209,7 @@ public partial class Car : Behaviour
         if (isFirstCar && detour is not null)
         {
             DriveTo(detour.Position);
-            World.DelayedCalls.After(FirstCarDetourTime, _driveToEnd ??= DriveToEnd);
+            _driveToEndCall = World.DelayedCalls.After(FirstCarDetourTime, _driveToEnd ??= DriveToEnd);
         }
         else
         {

@@ -65,10 +65,11 @@ public partial class CustomerManager
             yield break;
         }
 
+        var trip = car.Serial;
         for (var k = 0; k < passengers; k++)
         {
-            // A car that is gone or already leaving takes nobody more.
-            if (!car.IsAlive || car.isExit)
+            // A car that is gone or already leaving takes nobody more (nor does a later car in the same body).
+            if (!car.IsAlive || car.isExit || car.Serial != trip)
             {
                 yield break;
             }

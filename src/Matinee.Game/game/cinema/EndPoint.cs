@@ -7,7 +7,7 @@ public class EndPoint : Behaviour
         var car = entering.GetComponent<Car>();
         if (car is { isExit: true })
         {
-            Destroy(car.SceneObject);
+            car.Depart();
         }
 
         var customer = entering.GetComponent<CustomerController>();

@@ -4,7 +4,7 @@ using MARLOK;
 /// The car road: where cars appear, the parking places they are sent to (in the order the places
 /// registered) and where leaving cars drive to.
 /// </summary>
-public class PathManager : Behaviour
+public partial class PathManager : Behaviour
 {
     /// <summary>Points closer than this to the road's centre line are on the road.</summary>
     private const float RoadHalfWidth = 1f;
@@ -42,9 +42,9 @@ public class PathManager : Behaviour
             return null;
         }
 
-        var template = allCarsTemplates[Helper.RandomInt(0, allCarsTemplates.Length)];
+        var look = Helper.RandomInt(0, allCarsTemplates.Length);
         var start = startingPoint ?? Transform;
-        var car = Instantiate(template, start.Position, start.Rotation);
+        var car = TakeCar(look, start.Position, start.Rotation);
         car.isFirstCar = ReferenceEquals(place, firstPoint);
         car.AnimateCar(true);
 
