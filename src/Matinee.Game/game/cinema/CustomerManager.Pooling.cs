@@ -6,51 +6,20 @@ using MARLOK;
 /// </summary>
 public partial class CustomerManager
 {
-    // One stack of retired customers per look, made on first use (so a cloned manager has its own).
-    private Stack<SceneObject>?[] _customerPools = [];
+    // Made in Awake, so that a cloned manager keeps its own.
+    private RetiredBodies<CustomerController>? _retiredCustomers;
 
-    private Action<SceneObject>? _customerRetired;
+    private RetiredBodies<CustomerController> RetiredCustomers =>
+        _retiredCustomers ??= new RetiredBodies<CustomerController>(this, () => customerTemplates, static customer => customer.lookIndex);
 
     /// <summary>Ends the visit of <paramref name="customer"/> at the end of this frame; its body waits for a later visitor.</summary>
-    public void RetireCustomer(CustomerController customer) =>
-        World.Retire(customer.SceneObject, _customerRetired ??= KeepCustomer);
+    public void RetireCustomer(CustomerController customer) => RetiredCustomers.Retire(customer);
 
     /// <summary>A customer of look <paramref name="look"/> placed as a fresh clone would be: a retired one if there is one.</summary>
     private CustomerController TakeCustomer(int look, Vector3 position, Quaternion rotation, Transform? parent)
     {
-        var template = customerTemplates[look];
-        var pool = CustomerPool(look);
-        CustomerController? customer = null;
-        while (customer is null && pool.Count > 0)
-        {
-            customer = World.Revive(pool.Pop(), template, position, rotation, parent);
-        }
-
-        customer ??= Instantiate(template, position, rotation, parent);
+        var customer = RetiredCustomers.Take(look, position, rotation, parent);
         customer.lookIndex = look;
         return customer;
-    }
-
-    private void KeepCustomer(SceneObject retired)
-    {
-        var components = retired.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is CustomerController customer && customer.lookIndex < customerTemplates.Length && IsAlive)
-            {
-                CustomerPool(customer.lookIndex).Push(retired);
-                return;
-            }
-        }
-    }
-
-    private Stack<SceneObject> CustomerPool(int look)
-    {
-        if (_customerPools.Length != customerTemplates.Length)
-        {
-            _customerPools = new Stack<SceneObject>?[customerTemplates.Length];
-        }
-
-        return _customerPools[look] ??= new Stack<SceneObject>();
     }
 }

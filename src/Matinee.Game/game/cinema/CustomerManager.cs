@@ -27,8 +27,7 @@ public partial class CustomerManager : Behaviour
     {
         Instance = this;
         _emojiPools = [];
-        _customerPools = [];
-        _customerRetired = KeepCustomer;
+        _retiredCustomers = null;
     }
 
     protected override void OnDestroy()

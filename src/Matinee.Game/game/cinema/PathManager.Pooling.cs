@@ -6,52 +6,21 @@ using MARLOK;
 /// </summary>
 public partial class PathManager
 {
-    // One stack of retired cars per look, made on first use (so a cloned road has its own).
-    private Stack<SceneObject>?[] _carPools = [];
+    // Made in Awake, so that a cloned road keeps its own.
+    private RetiredBodies<Car>? _retiredCars;
 
-    private Action<SceneObject>? _carRetired;
+    private RetiredBodies<Car> RetiredCars => _retiredCars ??= new RetiredBodies<Car>(this, () => allCarsTemplates, static car => car.lookIndex);
 
-    protected override void Awake() => _carPools = [];
+    protected override void Awake() => _retiredCars = null;
 
     /// <summary>Ends the trip of <paramref name="car"/> at the end of this frame; its body waits for a later car.</summary>
-    public void RetireCar(Car car) => World.Retire(car.SceneObject, _carRetired ??= KeepCar);
+    public void RetireCar(Car car) => RetiredCars.Retire(car);
 
     /// <summary>A car of look <paramref name="look"/> placed as a fresh clone would be: a retired one if there is one.</summary>
     private Car TakeCar(int look, Vector3 position, Quaternion rotation)
     {
-        var template = allCarsTemplates[look];
-        var pool = CarPool(look);
-        Car? car = null;
-        while (car is null && pool.Count > 0)
-        {
-            car = World.Revive(pool.Pop(), template, position, rotation);
-        }
-
-        car ??= Instantiate(template, position, rotation);
+        var car = RetiredCars.Take(look, position, rotation);
         car.lookIndex = look;
         return car;
-    }
-
-    private void KeepCar(SceneObject retired)
-    {
-        var components = retired.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is Car car && car.lookIndex < allCarsTemplates.Length && IsAlive)
-            {
-                CarPool(car.lookIndex).Push(retired);
-                return;
-            }
-        }
-    }
-
-    private Stack<SceneObject> CarPool(int look)
-    {
-        if (_carPools.Length != allCarsTemplates.Length)
-        {
-            _carPools = new Stack<SceneObject>?[allCarsTemplates.Length];
-        }
-
-        return _carPools[look] ??= new Stack<SceneObject>();
     }
 }

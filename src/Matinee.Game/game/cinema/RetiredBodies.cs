@@ -1,0 +1,73 @@
+using MARLOK;
+
+/// <summary>
+/// Bodies of one kind that have left the cinema, a stack per look: each is destroyed as ever, then its dead tree waits
+/// to come back as a later one of that look, reset to the template, instead of a new clone.
+/// </summary>
+public sealed class RetiredBodies<T>
+    where T : Component
+{
+    private readonly Behaviour _owner;
+    private readonly Func<T[]> _templates;
+    private readonly Func<T, int> _lookOf;
+    private readonly Action<SceneObject> _keep;
+    private Stack<SceneObject>?[] _pools = [];
+
+    /// <summary>
+    /// Pools for the looks in <paramref name="templates"/>, kept while <paramref name="owner"/> lives;
+    /// <paramref name="lookOf"/> tells which look a body was taken for.
+    /// </summary>
+    public RetiredBodies(Behaviour owner, Func<T[]> templates, Func<T, int> lookOf)
+    {
+        _owner = owner;
+        _templates = templates;
+        _lookOf = lookOf;
+        _keep = Keep;
+    }
+
+    /// <summary>Destroys <paramref name="body"/> at the end of this frame; its tree then waits for a later one of its look.</summary>
+    public void Retire(T body) => _owner.World.Retire(body.SceneObject, _keep);
+
+    /// <summary>A body of look <paramref name="look"/> placed as a fresh clone would be: a retired one if there is one, else a clone.</summary>
+    public T Take(int look, Vector3 position, Quaternion rotation, Transform? parent = null)
+    {
+        var template = _templates()[look];
+        var pool = Pool(look);
+        T? body = null;
+        while (body is null && pool.Count > 0)
+        {
+            body = _owner.World.Revive(pool.Pop(), template, position, rotation, parent);
+        }
+
+        return body ?? Component.Instantiate(template, position, rotation, parent);
+    }
+
+    private void Keep(SceneObject retired)
+    {
+        if (!_owner.IsAlive)
+        {
+            return;
+        }
+
+        var components = retired.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is T body && _lookOf(body) is var look && look >= 0 && look < _templates().Length)
+            {
+                Pool(look).Push(retired);
+                return;
+            }
+        }
+    }
+
+    private Stack<SceneObject> Pool(int look)
+    {
+        var count = _templates().Length;
+        if (_pools.Length != count)
+        {
+            _pools = new Stack<SceneObject>?[count];
+        }
+
+        return _pools[look] ??= new Stack<SceneObject>();
+    }
+}
