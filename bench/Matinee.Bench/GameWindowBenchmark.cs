@@ -154,7 +154,7 @@ public sealed class GameWindowBenchmark : IBenchmark
                 }
 
                 _kinds[(int)r.Mesh]++;
-                _draws.Add((MeshFor(r.Mesh), Handedness.ModelToLibrary(r.Transform.LocalToWorldMatrix), Colors.ToLibrary(color)));
+                _draws.Add((_meshes.Of(r.Mesh), Handedness.ModelToLibrary(r.Transform.LocalToWorldMatrix), Colors.ToLibrary(color)));
             }
         }
 
@@ -182,15 +182,5 @@ public sealed class GameWindowBenchmark : IBenchmark
             _shader.Dispose();
             _meshes.Dispose();
         }
-
-        private RlMesh MeshFor(PrimitiveMesh mesh) => mesh switch
-        {
-            PrimitiveMesh.Sphere => _meshes.Sphere,
-            PrimitiveMesh.Cylinder => _meshes.Cylinder,
-            PrimitiveMesh.Capsule => _meshes.Capsule,
-            PrimitiveMesh.Plane => _meshes.Plane,
-            PrimitiveMesh.Quad => _meshes.Quad,
-            _ => _meshes.Cube,
-        };
     }
 }

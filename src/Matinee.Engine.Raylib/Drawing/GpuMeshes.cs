@@ -44,6 +44,9 @@ internal sealed class GpuMeshes : IDisposable
 
     public RlMesh CoarseCapsule => _meshes[CoarseCapsuleIndex];
 
+    /// <summary>The full mesh of a primitive; a value that names none draws as a cube.</summary>
+    public RlMesh Of(PrimitiveMesh mesh) => mesh is >= PrimitiveMesh.Cube and <= PrimitiveMesh.Quad ? _meshes[(int)mesh] : Cube;
+
     /// <summary>A mesh by number: a <see cref="PrimitiveMesh"/> value or one of the coarse indices.</summary>
     public RlMesh this[int index] => _meshes[index];
 

@@ -34,7 +34,7 @@ internal sealed partial class WorldDrawer
         var gpu = _textures.Get(texture, out _);
         shader.Set(gpu.Id != 0 ? gpu : WhiteTexture, Colors.ToLibrary(color));
         shader.SetViewSize(_targetWidth, _targetHeight);
-        Rl.DrawMesh(MeshFor(renderer.Mesh), shader.Material, Handedness.ModelToLibrary(renderer.Transform.LocalToWorldMatrix));
+        Rl.DrawMesh(_meshes.Of(renderer.Mesh), shader.Material, Handedness.ModelToLibrary(renderer.Transform.LocalToWorldMatrix));
         DrawCalls++;
     }
 }

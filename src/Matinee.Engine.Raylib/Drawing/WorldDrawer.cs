@@ -195,19 +195,9 @@ internal sealed partial class WorldDrawer : IDisposable
         _shader.SetUvTransform(offset, scale);
         _shader.SetLit(material is null || !material.Unlit);
         _shader.SetColor(Colors.ToLibrary(color));
-        Rl.DrawMesh(MeshFor(renderer.Mesh), _shader.Material, Handedness.ModelToLibrary(renderer.Transform.LocalToWorldMatrix));
+        Rl.DrawMesh(_meshes.Of(renderer.Mesh), _shader.Material, Handedness.ModelToLibrary(renderer.Transform.LocalToWorldMatrix));
         DrawCalls++;
     }
-
-    private RlMesh MeshFor(PrimitiveMesh mesh) => mesh switch
-    {
-        PrimitiveMesh.Sphere => _meshes.Sphere,
-        PrimitiveMesh.Cylinder => _meshes.Cylinder,
-        PrimitiveMesh.Capsule => _meshes.Capsule,
-        PrimitiveMesh.Plane => _meshes.Plane,
-        PrimitiveMesh.Quad => _meshes.Quad,
-        _ => _meshes.Cube,
-    };
 
     private static RlTexture WhiteTexture => new()
     {
