@@ -35,6 +35,9 @@ internal sealed class ButtonFrame
     private int _copiedChanges = -1;
     private bool _unchanged;
 
+    /// <summary>Goes up whenever the values may have changed (a fresh copy, or a write from outside), so that what is read from them can be kept until then.</summary>
+    public int Version { get; private set; }
+
     public void Capture(ButtonStates source)
     {
         if (_unchanged && source.Changes == _copiedChanges)
@@ -44,6 +47,7 @@ internal sealed class ButtonFrame
 
         _unchanged = source.Changes == _copiedChanges;
         _copiedChanges = source.Changes;
+        Version++;
         Array.Copy(Held, Before, Held.Length);
         Array.Copy(source.Held, Held, Held.Length);
         Array.Copy(source.Pressed, Pressed, Pressed.Length);
@@ -52,7 +56,11 @@ internal sealed class ButtonFrame
     }
 
     /// <summary>Something other than the source changed this frame's values: the next capture copies afresh.</summary>
-    public void Touched() => _unchanged = false;
+    public void Touched()
+    {
+        _unchanged = false;
+        Version++;
+    }
 
     /// <summary>Reads every button as up (a gamepad that went away).</summary>
     public void ClearCurrent()

@@ -17,7 +17,23 @@ public sealed class InputDevices
 
     private readonly List<InputEvent> _events = new(64);
 
-    public Vector2 MousePosition { get; set; }
+    private Vector2 _mousePosition;
+
+    public Vector2 MousePosition
+    {
+        get => _mousePosition;
+        set
+        {
+            _mousePosition = value;
+            HasPointer = true;
+        }
+    }
+
+    /// <summary>
+    /// True once a mouse position, a mouse button or a touch was written: until then there is no pointer (a world
+    /// without a window), so nothing lies under it and the user interface is not hit-tested for it.
+    /// </summary>
+    public bool HasPointer { get; private set; }
 
     /// <summary>How far the mouse moved since the last frame, in pixels (also while the cursor is locked); cleared after each frame.</summary>
     public Vector2 MouseDelta { get; set; }
@@ -95,6 +111,7 @@ public sealed class InputDevices
 
     public void PressMouseButton(MouseButton button)
     {
+        HasPointer = true;
         Mouse.Press((int)button);
         _events.Add(new InputEvent(InputEventKind.MousePressed, (int)button));
     }
@@ -154,6 +171,7 @@ public sealed class InputDevices
     /// <summary>Puts a finger down, moves it, or lifts it; a touch that begins and ends between two frames is a tap.</summary>
     public void SetTouch(bool active, Vector2 position)
     {
+        HasPointer = true;
         TouchBegan |= active && !TouchActive;
         TouchEnded |= !active && TouchActive;
         TouchActive = active;

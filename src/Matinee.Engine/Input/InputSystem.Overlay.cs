@@ -4,6 +4,8 @@ public sealed partial class InputSystem
 {
     private readonly bool[] _keysTakenByOverlay = new bool[InputDevices.KeyCount];
     private readonly bool[] _padTakenByOverlay = new bool[InputDevices.GamepadButtonCount];
+    private bool _keysHidden;
+    private bool _padHidden;
 
     /// <summary>
     /// While an overlay covers the screen it takes the keyboard and the gamepad buttons: it sees this frame's
@@ -15,12 +17,23 @@ public sealed partial class InputSystem
         var overlay = _world.Services.ShowingModal();
         overlay?.HandleKeys(new OverlayKeys(_keys.Pressed, _pad.Pressed));
         var showing = overlay is not null;
-        HideTaken(_keys, _keysTakenByOverlay, showing);
-        HideTaken(_pad, _padTakenByOverlay, showing);
+
+        // With no overlay and nothing it took still held, there is nothing to hide.
+        if (showing || _keysHidden)
+        {
+            _keysHidden = HideTaken(_keys, _keysTakenByOverlay, showing);
+        }
+
+        if (showing || _padHidden)
+        {
+            _padHidden = HideTaken(_pad, _padTakenByOverlay, showing);
+        }
     }
 
-    private static void HideTaken(ButtonFrame frame, bool[] taken, bool overlayShowing)
+    /// <summary>Hides what the overlay took; true while some of it is still held.</summary>
+    private static bool HideTaken(ButtonFrame frame, bool[] taken, bool overlayShowing)
     {
+        var anyTaken = false;
         for (var i = 0; i < taken.Length; i++)
         {
             if (overlayShowing && frame.Now(i))
@@ -41,6 +54,9 @@ public sealed partial class InputSystem
             frame.Released[i] = false;
             frame.Repeated[i] = false;
             taken[i] = stillHeld;
+            anyTaken |= stillHeld;
         }
+
+        return anyTaken;
     }
 }

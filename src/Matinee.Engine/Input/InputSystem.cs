@@ -20,6 +20,7 @@ public sealed partial class InputSystem
     private char[] _typed = new char[16];
     private int _typedCount;
     private string _inputString = "";
+    private int _anyKeyVersion = -1;
 
     internal InputSystem(World world) => _world = world;
 
@@ -115,6 +116,24 @@ public sealed partial class InputSystem
         MouseDelta = Devices.MouseDelta;
         MouseScroll = Devices.MouseScroll;
         CaptureEvents();
+        ReadAnyKey();
+
+        RoutePointer();
+        _world.Ui.ProcessKeyboard(this);
+        UpdateAxes(_world.Clock.UnscaledDeltaTime);
+        AdvanceVirtualButtons();
+        Devices.EndFrame();
+    }
+
+    /// <summary>Whether any key is down or went down; the keys are only looked through again when they changed.</summary>
+    private void ReadAnyKey()
+    {
+        if (_keys.Version == _anyKeyVersion)
+        {
+            return;
+        }
+
+        _anyKeyVersion = _keys.Version;
         AnyKey = false;
         AnyKeyDown = false;
         for (var i = 1; i < InputDevices.KeyCount; i++)
@@ -122,12 +141,6 @@ public sealed partial class InputSystem
             AnyKey |= _keys.Now(i);
             AnyKeyDown |= _keys.Pressed[i];
         }
-
-        RoutePointer();
-        _world.Ui.ProcessKeyboard(this);
-        UpdateAxes(_world.Clock.UnscaledDeltaTime);
-        AdvanceVirtualButtons();
-        Devices.EndFrame();
     }
 
     private void CaptureEvents()

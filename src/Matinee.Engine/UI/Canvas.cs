@@ -21,6 +21,12 @@ public sealed class Canvas : Behaviour
     private Quaternion _savedRotation = Quaternion.Identity;
     private Vector3 _savedScale = Vector3.One;
     private Vector2 _savedPivot = new(0.5f);
+    private int _scaledWidth = -1;
+    private int _scaledHeight = -1;
+    private float _scaledPlayerScale = float.NaN;
+    private Vector2 _scaledReference;
+    private float _scaledMatch = float.NaN;
+    private float _screenScale;
 
     public CanvasRenderMode RenderMode
     {
@@ -86,9 +92,22 @@ public sealed class Canvas : Behaviour
                 return _constantScale * playerScale;
             }
 
-            var logWidth = MathF.Log2(World.Screen.Width / _referenceResolution.X);
-            var logHeight = MathF.Log2(World.Screen.Height / _referenceResolution.Y);
-            return MathF.Pow(2f, logWidth + (logHeight - logWidth) * _match) * playerScale;
+            // Asked for by every element's size, many times a frame: worked out again only when what it depends on changed.
+            var screen = World.Screen;
+            if (screen.Width != _scaledWidth || screen.Height != _scaledHeight || playerScale != _scaledPlayerScale
+                || _referenceResolution != _scaledReference || _match != _scaledMatch)
+            {
+                _scaledWidth = screen.Width;
+                _scaledHeight = screen.Height;
+                _scaledPlayerScale = playerScale;
+                _scaledReference = _referenceResolution;
+                _scaledMatch = _match;
+                var logWidth = MathF.Log2(screen.Width / _referenceResolution.X);
+                var logHeight = MathF.Log2(screen.Height / _referenceResolution.Y);
+                _screenScale = MathF.Pow(2f, logWidth + (logHeight - logWidth) * _match) * playerScale;
+            }
+
+            return _screenScale;
         }
     }
 

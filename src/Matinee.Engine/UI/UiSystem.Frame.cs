@@ -29,7 +29,7 @@ public sealed partial class UiSystem
             return;
         }
 
-        var graphic = Raycast(position);
+        var graphic = _world.Input.Devices.HasPointer ? Raycast(position) : null;
         var selectable = graphic is null ? null : SelectableAbove(graphic);
         var interactable = selectable is not null && selectable.IsInteractable();
         IsPointerOverUi = graphic is not null;

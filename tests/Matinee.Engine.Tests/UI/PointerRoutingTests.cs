@@ -125,6 +125,20 @@ public sealed class PointerRoutingTests
     }
 
     [Fact]
+    public void Without_a_pointer_nothing_is_hovered_until_the_mouse_is_first_seen()
+    {
+        using var ui = new UiFixture();
+        var button = ui.Button("Corner", ui.Canvas.Transform, Vector2.Zero, new Vector2(200f, 200f));
+
+        ui.World.Step(1f / 60f);
+        Assert.False(ui.Devices.HasPointer);
+        Assert.False(button.IsHovered || ui.World.Ui.IsPointerOverUi);
+
+        ui.MoveTo(Vector2.Zero);
+        Assert.True(button.IsHovered && ui.World.Ui.IsPointerOverInteractable);
+    }
+
+    [Fact]
     public void A_failing_click_handler_is_logged_and_the_next_handler_still_runs()
     {
         using var ui = new UiFixture();
