@@ -8,6 +8,8 @@ public sealed partial class PhysicsWorld
     private const float PenetrationSlop = 1e-4f;
     private const float SameContact = 1e-4f;
 
+    private readonly DistanceMemo _distances = new();
+
     /// <summary>
     /// The first solid collider that <paramref name="shape"/> meets moving along the unit <paramref name="direction"/>
     /// for up to <paramref name="distance"/>, stopping <paramref name="contact"/> short of it.
@@ -30,7 +32,7 @@ public sealed partial class PhysicsWorld
                 continue;
             }
 
-            if (!ShapeSweep.Cast(shape, direction, hitDistance + SameContact, c.Shape, contact, out var d, out var n))
+            if (!ShapeSweep.Cast(shape, direction, hitDistance + SameContact, c.Shape, contact, out var d, out var n, _distances))
             {
                 continue;
             }
@@ -68,7 +70,7 @@ public sealed partial class PhysicsWorld
                     continue;
                 }
 
-                var gap = ShapeDistance.Signed(shape, c.Shape, out var normal);
+                var gap = _distances.Signed(shape, c.Shape, out var normal);
                 if (gap < -PenetrationSlop)
                 {
                     var push = normal * (contact - gap);

@@ -18,7 +18,7 @@ internal static class ShapeSweep
     /// <paramref name="contact"/> to <paramref name="target"/> within <paramref name="maxDistance"/>; gives the distance and the
     /// contact normal (pointing from the target towards the mover). Shapes already in contact block only a move towards each other.
     /// </summary>
-    public static bool Cast(in WorldShape moving, Vector3 direction, float maxDistance, in WorldShape target, float contact, out float distance, out Vector3 normal)
+    public static bool Cast(in WorldShape moving, Vector3 direction, float maxDistance, in WorldShape target, float contact, out float distance, out Vector3 normal, DistanceMemo? memo = null)
     {
         distance = 0f;
         normal = Vector3.Zero;
@@ -26,7 +26,7 @@ internal static class ShapeSweep
         var shape = moving;
         for (var i = 0; i < MaxIterations; i++)
         {
-            var gap = ShapeDistance.Signed(shape, target, out normal) - contact;
+            var gap = (memo is null ? ShapeDistance.Signed(shape, target, out normal) : memo.Signed(shape, target, out normal)) - contact;
             var approach = -Vector3.Dot(direction, normal);
             if (gap <= Tolerance)
             {
