@@ -125,4 +125,33 @@ public sealed class ShapeDistanceTests
         Assert.True(ShapeSweep.Cast(resting, -Vector3.UnitY, 30f, floor, 0.01f, out var pressed, out _));
         Assert.Equal(0f, pressed);
     }
+
+    [Fact]
+    public void Remembered_distances_are_the_very_ones_worked_out_afresh_for_every_pair_old_or_new()
+    {
+        var memo = new DistanceMemo();
+        var floor = WorldShape.Box(new Vector3(0f, -0.05f, 0f), Quaternion.Identity, new Vector3(50f, 0.05f, 50f));
+        var wall = WorldShape.Box(new Vector3(3f, 1f, 0f), Quaternion.CreateFromYawPitchRoll(0.4f, 0f, 0f), new Vector3(0.1f, 1f, 2f));
+        var capsule = WorldShape.UprightCapsule(new Vector3(0f, 1.01f, 0f), 0.4f, 2f);
+        var moved = new List<WorldShape> { capsule, capsule.Translated(new Vector3(0f, -0f, 0f)) };
+        for (var i = 1; i <= 12; i++)
+        {
+            moved.Add(capsule.Translated(new Vector3(0.2f * i, -0.001f * i, 0f)));
+        }
+
+        // Twice over, and more shapes than it keeps: old pairs come back after they were pushed out.
+        for (var pass = 0; pass < 2; pass++)
+        {
+            foreach (var shape in moved)
+            {
+                foreach (var other in new[] { floor, wall })
+                {
+                    var expected = ShapeDistance.Signed(shape, other, out var expectedNormal);
+                    var remembered = memo.Signed(shape, other, out var normal);
+                    Assert.Equal(BitConverter.SingleToInt32Bits(expected), BitConverter.SingleToInt32Bits(remembered));
+                    Assert.Equal(expectedNormal, normal);
+                }
+            }
+        }
+    }
 }
