@@ -45,7 +45,7 @@ public abstract class Collider : Behaviour
     {
         get
         {
-            UpdateShape();
+            RefreshShape();
             return Aabb;
         }
     }
@@ -56,7 +56,7 @@ public abstract class Collider : Behaviour
     /// <summary>The point of the volume nearest to <paramref name="point"/>; the point itself when it lies inside.</summary>
     public Vector3 ClosestPoint(Vector3 point)
     {
-        UpdateShape();
+        RefreshShape();
         var distance = ShapeDistance.ToPoint(Shape, point, out var normal);
         return distance <= 0f ? point : point - normal * distance;
     }
@@ -110,6 +110,18 @@ public abstract class Collider : Behaviour
         ComputeShape(out Shape);
         Aabb = Shape.Aabb;
         return true;
+    }
+
+    /// <summary>
+    /// Brings the volume up to date outside physics' own refresh and moves the collider to its new cells, so that
+    /// queries, sweeps and triggers find it where it now is.
+    /// </summary>
+    internal void RefreshShape()
+    {
+        if (UpdateShape() && InGrid)
+        {
+            World.Physics.MoveInGrid(this);
+        }
     }
 
     private protected void SettingsChanged()

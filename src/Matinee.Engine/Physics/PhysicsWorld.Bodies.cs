@@ -184,7 +184,7 @@ public sealed partial class PhysicsWorld
         {
             if (components[i] is Collider { Id: not 0, IsTrigger: false } c and not CharacterMover)
             {
-                c.UpdateShape();
+                c.RefreshShape();
                 shapes[count++] = c.Shape;
             }
         }

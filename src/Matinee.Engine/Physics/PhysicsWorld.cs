@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Matinee.Engine;
 
@@ -13,6 +14,10 @@ public sealed partial class PhysicsWorld
 
     private readonly World _world;
     private readonly List<Collider> _colliders = new();
+
+    // Beside each collider, in the same order: its transform and the transform's version when its volume was last brought up to date.
+    private readonly List<Transform> _colliderTransforms = new();
+    private readonly List<int> _refreshedVersions = new();
     private readonly List<Collider> _moving = new();
     private readonly List<Collider> _candidates = new();
     private readonly SpatialGrid _grid = new(CellSize);
@@ -60,7 +65,9 @@ public sealed partial class PhysicsWorld
 
         c.Id = _nextId++;
         _colliders.Add(c);
+        _colliderTransforms.Add(c.Transform);
         c.UpdateShape();
+        _refreshedVersions.Add(c.Transform.Version);
         c.BodyRoot = FindBodyRoot(c);
         if (c.IsMoving)
         {
@@ -83,7 +90,10 @@ public sealed partial class PhysicsWorld
 
         EndPairsOf(c);
         _grid.Remove(c);
-        _colliders.Remove(c);
+        var index = _colliders.IndexOf(c);
+        _colliders.RemoveAt(index);
+        _colliderTransforms.RemoveAt(index);
+        _refreshedVersions.RemoveAt(index);
         if (c.IsMoving)
         {
             _moving.Remove(c);
@@ -118,9 +128,21 @@ public sealed partial class PhysicsWorld
         }
 
         _refreshedPlacements = _world.PlacementChanges;
+        var allShapes = _settingsChanged || _movingDirty;
         _settingsChanged = false;
-        for (var i = 0; i < _colliders.Count; i++)
+        var transforms = CollectionsMarshal.AsSpan(_colliderTransforms);
+        var versions = CollectionsMarshal.AsSpan(_refreshedVersions);
+        for (var i = 0; i < transforms.Length; i++)
         {
+            // A transform whose version is the one the volume was last brought up to date with leaves nothing to do
+            // (with no setting changed): the sweep reads those two alone, not each collider.
+            var version = transforms[i].Version;
+            if (!allShapes && version == versions[i])
+            {
+                continue;
+            }
+
+            versions[i] = version;
             var c = _colliders[i];
             if (c.UpdateShape())
             {
@@ -143,6 +165,9 @@ public sealed partial class PhysicsWorld
             }
         }
     }
+
+    /// <summary>Moves a collider whose volume was brought up to date outside <see cref="Refresh"/> to the cells it now covers.</summary>
+    internal void MoveInGrid(Collider c) => _grid.Update(c);
 
     /// <summary>The nearest object, from the collider's own upwards, whose mover, body or agent moves it.</summary>
     internal static Transform? FindBodyRoot(Collider c)

@@ -13,6 +13,9 @@ public sealed partial class UiSystem
     private readonly List<Canvas> _canvases = new();
     private readonly List<UiDrawItem> _drawList = new();
     private readonly List<OverlayCommand> _overlay = new();
+    private bool _canvasesChanged = true;
+    private int _refreshedScreenVersion = -1;
+    private int _refreshedUiScale;
 
     internal UiSystem(World world) => _world = world;
 
@@ -99,6 +102,7 @@ public sealed partial class UiSystem
 
     internal void SortCanvases()
     {
+        _canvasesChanged = true;
         _canvases.Clear();
         for (var i = 0; i < _enabledOrder.Count; i++)
         {
@@ -147,6 +151,18 @@ public sealed partial class UiSystem
 
     internal void RefreshCanvases()
     {
+        // A canvas lays itself out again when it is enabled or one of its settings changes; between those, only a new
+        // screen size or interface scale can move it.
+        var screenVersion = _world.Screen.Version;
+        var uiScale = BitConverter.SingleToInt32Bits(_world.Display.UiScale);
+        if (!_canvasesChanged && screenVersion == _refreshedScreenVersion && uiScale == _refreshedUiScale)
+        {
+            return;
+        }
+
+        _canvasesChanged = false;
+        _refreshedScreenVersion = screenVersion;
+        _refreshedUiScale = uiScale;
         for (var i = 0; i < _canvases.Count; i++)
         {
             _canvases[i].RefreshIfScreenChanged();

@@ -127,4 +127,37 @@ public sealed class PhysicsQueryTests
         Assert.Equal(new[] { "Coin", "Crate" }, names);
         Assert.Same(crate, Assert.Single(results));
     }
+
+    [Fact]
+    public void Queries_find_each_collider_where_it_now_is_after_moves_size_changes_and_others_leaving()
+    {
+        using var world = new World();
+        var holder = new SceneObject("Holder");
+        var a = Box("A", new Vector3(0f, 0f, 0f), Vector3.One);
+        var b = Box("B", new Vector3(20f, 0f, 0f), Vector3.One);
+        var c = Box("C", new Vector3(40f, 0f, 0f), Vector3.One);
+        c.Transform.SetParent(holder.Transform);
+        string[] At(float x) => [.. world.Physics.OverlapSphere(new Vector3(x, 0f, 0f), 0.2f).Select(h => h.Name)];
+        Assert.Equal(["C"], At(40f));
+
+        // One leaves from the middle of the list; the others keep being followed.
+        b.Enabled = false;
+        holder.Transform.Position = new Vector3(-10f, 0f, 30f);
+        Assert.Empty(At(40f));
+        Assert.Empty(At(20f));
+        Assert.Equal(["C"], world.Physics.OverlapSphere(new Vector3(30f, 0f, 30f), 0.2f).Select(h => h.Name));
+
+        // Read between two moves through its own bounds, then moved again; then grown where it stands.
+        a.Transform.Position = new Vector3(8f, 0f, 0f);
+        _ = a.Bounds;
+        a.Transform.Position = new Vector3(16f, 0f, 0f);
+        _ = a.Bounds;
+        Assert.Equal(["A"], At(16f));
+        a.Size = new Vector3(30f, 1f, 1f);
+        Assert.Equal(["A"], At(2f));
+
+        b.Transform.Position = new Vector3(-20f, 0f, 0f);
+        b.Enabled = true;
+        Assert.Equal(["B"], At(-20f));
+    }
 }
