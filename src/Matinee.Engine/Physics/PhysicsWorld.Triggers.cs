@@ -9,6 +9,9 @@ public sealed partial class PhysicsWorld
     private readonly List<TriggerEvent> _events = new(1024);
     private readonly List<long> _endedPairs = new(256);
     private int _triggerStep;
+
+    // How many overlaps the step under way has met so far, new ones included.
+    private int _seenThisStep;
     private bool _delivering;
 
     /// <summary>How many trigger overlaps are going on.</summary>
@@ -48,14 +51,20 @@ public sealed partial class PhysicsWorld
         }
 
         _candidates.Clear();
-        foreach (var entry in _pairs)
+
+        // Every overlap was met again this step (the usual case): none ended, and there is no need to look for one.
+        if (_seenThisStep != _pairs.Count)
         {
-            if (entry.Value.LastSeenStep != _triggerStep)
+            foreach (var entry in _pairs)
             {
-                _endedPairs.Add(entry.Key);
+                if (entry.Value.LastSeenStep != _triggerStep)
+                {
+                    _endedPairs.Add(entry.Key);
+                }
             }
         }
 
+        _seenThisStep = 0;
         EndPairs();
     }
 
@@ -65,6 +74,11 @@ public sealed partial class PhysicsWorld
         ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(_pairs, key, out var exists);
         if (exists)
         {
+            if (pair.LastSeenStep != _triggerStep)
+            {
+                _seenThisStep++;
+            }
+
             pair.LastSeenStep = _triggerStep;
 
             // Most overlaps only care when they begin and end: a stay nobody listens to is not queued at all.
@@ -80,6 +94,7 @@ public sealed partial class PhysicsWorld
         pair.Trigger = aIsTrigger ? a : b;
         pair.Other = aIsTrigger ? b : a;
         pair.LastSeenStep = _triggerStep;
+        _seenThisStep++;
         a.PairCount++;
         b.PairCount++;
         _events.Add(new TriggerEvent(pair.Trigger, pair.Other, TriggerPhase.Enter));
