@@ -76,6 +76,13 @@ public abstract class Collider : Behaviour
 
     internal int PairCount;
 
+    /// <summary>Goes up whenever the cached volume is worked out again.</summary>
+    internal int ShapeChanges;
+
+    /// <summary>The last trigger search of this collider as a solid mover; physics' own bookkeeping.</summary>
+    [NotCloned]
+    internal TriggerContacts? Contacts;
+
     internal int QueryStamp;
 
     internal bool InGrid;
@@ -109,6 +116,7 @@ public abstract class Collider : Behaviour
         _shapeSettingsVersion = _settingsVersion;
         ComputeShape(out Shape);
         Aabb = Shape.Aabb;
+        ShapeChanges++;
         return true;
     }
 
@@ -140,6 +148,7 @@ public abstract class Collider : Behaviour
         Id = 0;
         BodyRoot = null;
         PairCount = 0;
+        Contacts = null;
         QueryStamp = 0;
         InGrid = false;
         GridOversize = false;

@@ -8,6 +8,7 @@ public sealed partial class PhysicsWorld
     private readonly Dictionary<long, TriggerPair> _pairs = new(1024);
     private readonly List<TriggerEvent> _events = new(1024);
     private readonly List<long> _endedPairs = new(256);
+    private readonly Stack<TriggerContacts> _spareContacts = new();
     private int _triggerStep;
 
     // How many overlaps the step under way has met so far, new ones included.
@@ -27,6 +28,28 @@ public sealed partial class PhysicsWorld
         for (var i = 0; i < _moving.Count; i++)
         {
             var mover = _moving[i];
+            var contacts = mover.IsTrigger ? null : ContactsOf(mover);
+            if (contacts is not null && MeetsTheSameTriggers(mover, contacts))
+            {
+                var triggers = contacts.Triggers;
+                for (var j = 0; j < triggers.Count; j++)
+                {
+                    Touch(mover, triggers[j]);
+                }
+
+                continue;
+            }
+
+            if (contacts is not null)
+            {
+                contacts.Triggers.Clear();
+                contacts.Valid = true;
+                contacts.MoverId = mover.Id;
+                contacts.ShapeChanges = mover.ShapeChanges;
+                contacts.GridClock = _grid.Clock;
+                contacts.MovingVersion = _movingVersion;
+            }
+
             // A solid mover can only start overlaps with triggers.
             _grid.Query(mover.Aabb, _candidates, ++_queryStamp, _colliders, triggersOnly: !mover.IsTrigger);
             for (var j = 0; j < _candidates.Count; j++)
@@ -46,6 +69,7 @@ public sealed partial class PhysicsWorld
                 if (ShapeDistance.Overlaps(mover.Shape, other.Shape))
                 {
                     Touch(mover, other);
+                    contacts?.Triggers.Add(other);
                 }
             }
         }
@@ -66,6 +90,29 @@ public sealed partial class PhysicsWorld
 
         _seenThisStep = 0;
         EndPairs();
+    }
+
+    private TriggerContacts ContactsOf(Collider mover)
+        => mover.Contacts ??= _spareContacts.Count > 0 ? _spareContacts.Pop() : new TriggerContacts();
+
+    /// <summary>
+    /// True when the mover's last search still holds: it has neither changed its volume nor left and come back, the
+    /// colliders that move are the same, and no trigger came, went or changed in the cells around it since.
+    /// </summary>
+    private bool MeetsTheSameTriggers(Collider mover, TriggerContacts contacts)
+        => contacts.Valid && contacts.MoverId == mover.Id && contacts.ShapeChanges == mover.ShapeChanges
+            && contacts.MovingVersion == _movingVersion && _grid.TriggersUnchangedSince(mover.Aabb, contacts.GridClock);
+
+    /// <summary>A collider leaving physics takes its last search with it.</summary>
+    private void ForgetContacts(Collider c)
+    {
+        if (c.Contacts is { } contacts)
+        {
+            c.Contacts = null;
+            contacts.Valid = false;
+            contacts.Triggers.Clear();
+            _spareContacts.Push(contacts);
+        }
     }
 
     private void Touch(Collider a, Collider b)

@@ -27,6 +27,9 @@ public sealed partial class PhysicsWorld
     private bool _settingsChanged;
     private int _refreshedPlacements = -1;
 
+    // Goes up whenever which colliders move is worked out again (a mover, body or agent came or went).
+    private int _movingVersion;
+
     internal PhysicsWorld(World world) => _world = world;
 
     internal World World => _world;
@@ -89,6 +92,7 @@ public sealed partial class PhysicsWorld
         }
 
         EndPairsOf(c);
+        ForgetContacts(c);
         _grid.Remove(c);
         var index = _colliders.IndexOf(c);
         _colliders.RemoveAt(index);
@@ -153,6 +157,7 @@ public sealed partial class PhysicsWorld
         if (_movingDirty)
         {
             _movingDirty = false;
+            _movingVersion++;
             _moving.Clear();
             for (var i = 0; i < _colliders.Count; i++)
             {

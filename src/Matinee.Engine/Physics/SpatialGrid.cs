@@ -22,6 +22,9 @@ internal sealed class SpatialGrid
 
     public SpatialGrid(float cellSize) => _inverseCellSize = 1f / cellSize;
 
+    /// <summary>Goes up with every change to the triggers a cell holds (one coming, going, or changing its box); each cell keeps the value of its last one.</summary>
+    public int Clock { get; private set; }
+
     public void Insert(Collider c)
     {
         c.InGrid = true;
@@ -30,6 +33,7 @@ internal sealed class SpatialGrid
         {
             c.GridOversize = true;
             _oversize.Add(c);
+            StampIfTrigger(_oversize, c);
             return;
         }
 
@@ -42,7 +46,9 @@ internal sealed class SpatialGrid
         {
             for (var z = z0; z <= z1; z++)
             {
-                CellAt(x, z).Add(c);
+                var cell = CellAt(x, z);
+                cell.Add(c);
+                StampIfTrigger(cell, c);
             }
         }
     }
@@ -57,6 +63,7 @@ internal sealed class SpatialGrid
         c.InGrid = false;
         if (c.GridOversize)
         {
+            StampIfTrigger(_oversize, c);
             _oversize.Remove(c);
             return;
         }
@@ -66,7 +73,13 @@ internal sealed class SpatialGrid
             for (var z = c.CellZ0; z <= c.CellZ1; z++)
             {
                 var key = Key(x, z);
-                if (_cells.TryGetValue(key, out var cell) && cell.Remove(c) && cell.All.Count == 0)
+                if (!_cells.TryGetValue(key, out var cell))
+                {
+                    continue;
+                }
+
+                StampIfTrigger(cell, c);
+                if (cell.Remove(c) && cell.All.Count == 0)
                 {
                     // Empty cells go back to a pool: a collider roaming far away never grows the grid.
                     _cells.Remove(key);
@@ -89,6 +102,11 @@ internal sealed class SpatialGrid
                 {
                     Retag(c);
                 }
+                else if (c.GridTrigger)
+                {
+                    // A trigger whose box changed within its cells: searches around it must look again.
+                    StampCells(c);
+                }
 
                 return;
             }
@@ -102,6 +120,7 @@ internal sealed class SpatialGrid
     /// <summary>Moves a collider that became or stopped being a trigger in or out of its cells' triggers, keeping its place.</summary>
     private void Retag(Collider c)
     {
+        StampCells(c);
         c.GridTrigger = c.IsTrigger;
         if (c.GridOversize)
         {
@@ -182,6 +201,60 @@ internal sealed class SpatialGrid
         }
     }
 
+    /// <summary>
+    /// True when no trigger came, went or changed its box, since <paramref name="clock"/>, in any cell that a query of
+    /// <paramref name="box"/> walks; false also for a box the cells cannot answer (so the query tests every collider).
+    /// </summary>
+    public bool TriggersUnchangedSince(Bounds box, int clock)
+    {
+        if (_oversize.TriggerStamp > clock || !CellRange(box, out var x0, out var z0, out var x1, out var z1) || CellCount(x0, z0, x1, z1) > MaxCellsPerQuery)
+        {
+            return false;
+        }
+
+        for (var x = x0; x <= x1; x++)
+        {
+            for (var z = z0; z <= z1; z++)
+            {
+                if (!_cells.TryGetValue(Key(x, z), out var cell) || cell.TriggerStamp > clock)
+                {
+                    return false;
+                }
+            }
+        }
+
+        return true;
+    }
+
+    private void StampIfTrigger(Cell cell, Collider c)
+    {
+        if (c.GridTrigger)
+        {
+            cell.TriggerStamp = ++Clock;
+        }
+    }
+
+    /// <summary>Marks every cell the collider sits in as changed.</summary>
+    private void StampCells(Collider c)
+    {
+        if (c.GridOversize)
+        {
+            _oversize.TriggerStamp = ++Clock;
+            return;
+        }
+
+        for (var x = c.CellX0; x <= c.CellX1; x++)
+        {
+            for (var z = c.CellZ0; z <= c.CellZ1; z++)
+            {
+                if (_cells.TryGetValue(Key(x, z), out var cell))
+                {
+                    cell.TriggerStamp = ++Clock;
+                }
+            }
+        }
+    }
+
     private static long CellCount(int x0, int z0, int x1, int z1) => ((long)x1 - x0 + 1) * ((long)z1 - z0 + 1);
 
     private static long Key(int x, int z) => ((long)x << 32) | (uint)z;
@@ -192,6 +265,7 @@ internal sealed class SpatialGrid
         if (!_cells.TryGetValue(key, out var cell))
         {
             cell = _spareCells.Count > 0 ? _spareCells.Pop() : new Cell();
+            cell.TriggerStamp = ++Clock;
             _cells.Add(key, cell);
         }
 
@@ -222,6 +296,9 @@ internal sealed class SpatialGrid
         public ColliderRow All { get; } = new(CellCapacity);
 
         public ColliderRow Triggers { get; } = new(CellCapacity);
+
+        /// <summary>The grid's clock at the last change to this cell's triggers.</summary>
+        public int TriggerStamp;
 
         public ColliderRow Of(bool triggersOnly) => triggersOnly ? Triggers : All;
 

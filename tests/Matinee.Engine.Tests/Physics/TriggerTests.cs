@@ -209,4 +209,33 @@ public sealed class TriggerTests
         Assert.Equal(2, world.Physics.TriggerPairCount);
         Assert.True(first.IsTrigger && last.IsTrigger);
     }
+
+    [Fact]
+    public void A_mover_standing_still_notices_every_trigger_that_comes_moves_grows_or_goes_around_it()
+    {
+        using var world = new World();
+        Floor();
+        var mover = Mover("Player", new Vector3(0f, 0.02f, 0f));
+        var near = Box("Near", new Vector3(3f, 1f, 0f), new Vector3(1f, 2f, 1f), trigger: true);
+        var log = TriggerLog.On(new List<string>(), mover);
+        world.RunFrames(5, Frame);
+        Assert.Empty(log);
+
+        void Then(string expected, Action change)
+        {
+            log.Clear();
+            change();
+            world.RunFrames(3, Frame);
+            Assert.Equal(expected, log.Count == 0 ? "" : log[0]);
+        }
+
+        Then("Player:Enter:Near", () => near.Transform.Position = new Vector3(0.5f, 1f, 0f));
+        Then("Player:Exit:Near", () => near.Enabled = false);
+        Then("Player:Enter:Near", () => near.Enabled = true);
+        Then("Player:Exit:Near", () => near.Transform.Position = new Vector3(2.5f, 1f, 0f));
+        Then("Player:Enter:Near", () => near.Size = new Vector3(4f, 2f, 1f));
+        Then("Player:Exit:Near", () => near.IsTrigger = false);
+        Then("Player:Enter:Far", () => Box("Far", new Vector3(-0.5f, 1f, 0f), new Vector3(1f, 2f, 1f), trigger: true));
+        Then("Player:Stay:Far", () => { });
+    }
 }
