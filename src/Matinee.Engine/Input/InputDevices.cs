@@ -30,7 +30,7 @@ public sealed class InputDevices
     }
 
     /// <summary>
-    /// True once a mouse position, a mouse button or a touch was written: until then there is no pointer (a world
+    /// True once a mouse position or button was written or a finger went down: until then there is no pointer (a world
     /// without a window), so nothing lies under it and the user interface is not hit-tested for it.
     /// </summary>
     public bool HasPointer { get; private set; }
@@ -171,7 +171,7 @@ public sealed class InputDevices
     /// <summary>Puts a finger down, moves it, or lifts it; a touch that begins and ends between two frames is a tap.</summary>
     public void SetTouch(bool active, Vector2 position)
     {
-        HasPointer = true;
+        HasPointer |= active;
         TouchBegan |= active && !TouchActive;
         TouchEnded |= !active && TouchActive;
         TouchActive = active;
