@@ -7,7 +7,8 @@ namespace Matinee.Engine;
 /// </summary>
 internal sealed class TriggerContacts
 {
-    public List<Collider> Triggers { get; } = new();
+    // Room for the triggers a crowded spot holds, so that the list does not grow as the game goes on.
+    public List<Collider> Triggers { get; } = new(8);
 
     public bool Valid { get; set; }
 
