@@ -6,7 +6,7 @@ namespace Matinee.Bench;
 /// Headless autoplay of the first cinema for 1,800 simulated seconds on seeds 1 to 3: simulated seconds per wall
 /// second for each seed (goal: at least 500), and the bytes a steady frame allocates, averaged over each minute,
 /// for the early, middle and late stretch of the run (goal: 0); frames that unlock a pad or load a level are
-/// counted apart, and so are the frames that pay a pad's instalment. The first run of the process is played once
+/// counted apart, and so are the frames that write a save record (a payment ends). The first run of the process is played once
 /// before the measured ones and reported on its own.
 /// </summary>
 public sealed class SpeedBenchmark : IBenchmark
@@ -27,11 +27,11 @@ public sealed class SpeedBenchmark : IBenchmark
             var run = SpeedRun.Play(seed, Seconds);
             var ratio = Seconds / run.WallSeconds;
             ratios.Add(ratio);
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"seed {seed}: {ratio:F0}x real time ({run.WallSeconds:F2} s wall for {run.Frames} frames, {run.Collections} gen-0 collections), {run.Report!.TicketsSold} tickets, {run.Report.PadsUnlocked} pads"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"seed {seed}: {ratio:F0}x real time ({run.WallSeconds:F2} s wall for {run.Frames} frames, {run.Collections} gen-0 collections), {run.Report!.TicketsSold} tickets, {run.Report.PadsUnlockedThisRun} pads bought"));
             var third = run.Minutes.Length / 3;
             Console.WriteLine("  steady bytes per frame, per minute: early " + Stretch(run, 1, third) + "; mid " + Stretch(run, third, 2 * third) + "; late " + Stretch(run, 2 * third, run.Minutes.Length));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  one-offs (pad unlocks, floor bakes, level loads): {run.OneOffFrames} frames, {run.OneOffBytes / Math.Max(1, run.OneOffFrames)} B each on average, largest {run.LargestOneOff} B"));
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  pad instalments (each saves the pad record): {run.PaymentFrames} frames, {run.PaymentBytes / Math.Max(1, run.PaymentFrames)} B each on average"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  saves (a payment ends and writes the pad record): {run.SaveFrames} frames, {run.SaveBytes / Math.Max(1, run.SaveFrames)} B each on average"));
         }
 
         ratios.Sort();

@@ -7,7 +7,7 @@ namespace Matinee.Bench;
 /// <summary>
 /// One headless autoplay run of the first cinema as <c>--headless --autoplay --data-dir</c> plays it, on a fresh
 /// data folder: the wall time of the frames alone (the process start and the first scene build excluded), and what
-/// each frame of the game allocates, with the frames that unlock a pad, bake the floor it opens or load a level set apart, and those that pay a pad's instalment.
+/// each frame of the game allocates, with the frames that unlock a pad, bake the floor it opens or load a level set apart, and those that write a save record (a payment that ends).
 /// </summary>
 internal sealed class SpeedRun
 {
@@ -32,10 +32,10 @@ internal sealed class SpeedRun
 
     public long LargestOneOff { get; private set; }
 
-    /// <summary>Frames in which a pad took an instalment (and saved its record), and what they allocated.</summary>
-    public int PaymentFrames { get; private set; }
+    /// <summary>Frames that wrote a save record (a payment ended and saved its pad), and what they allocated.</summary>
+    public int SaveFrames { get; private set; }
 
-    public long PaymentBytes { get; private set; }
+    public long SaveBytes { get; private set; }
 
     public int Collections { get; private set; }
 
@@ -63,7 +63,7 @@ internal sealed class SpeedRun
             var pads = GameStats.PadsUnlocked;
             var loads = world.Scenes.LoadCount;
             var bakes = world.Navigation.BakeCount;
-            var spent = GameStats.MoneySpent;
+            var records = SaveSystem.RecordsStored;
             var before = GC.GetAllocatedBytesForCurrentThread();
             world.Step(Frame);
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
@@ -73,11 +73,11 @@ internal sealed class SpeedRun
                 OneOffBytes += bytes;
                 LargestOneOff = Math.Max(LargestOneOff, bytes);
             }
-            else if (spent != GameStats.MoneySpent)
+            else if (records != SaveSystem.RecordsStored)
             {
-                // A pad's instalment writes the pad record to disk before the wallet, by design.
-                PaymentFrames++;
-                PaymentBytes += bytes;
+                // A payment that ends writes the pad record to disk before the wallet, by design.
+                SaveFrames++;
+                SaveBytes += bytes;
             }
             else
             {

@@ -5,7 +5,8 @@ namespace MARLOK;
 /// <summary>
 /// The shown cinema's saved progress: the remaining price of every purchase pad. It restores the pads
 /// from the cinema's file at start (or creates the file from their prices the first time) and rewrites
-/// the file whenever a pad reports a new remaining price. Its creation hook must run before the level controller's.
+/// the file when a payment ends (a pad's instalments are kept in memory until then). Its creation hook must run
+/// before the level controller's.
 /// </summary>
 public sealed partial class Data : Behaviour
 {
@@ -38,27 +39,35 @@ public sealed partial class Data : Behaviour
     /// <summary>The same as <see cref="SaveTableData"/>, answering whether every write reached the file.</summary>
     internal bool SaveTable(int tableNumber, int tablePrice)
     {
+        RecordTable(tableNumber, tablePrice);
+        return SaveRecord();
+    }
+
+    /// <summary>Records a pad's remaining price in memory only; <see cref="SaveRecord"/> writes it.</summary>
+    internal void RecordTable(int tableNumber, int tablePrice)
+    {
         var entries = cinema.tableDatas;
         var listed = false;
-        var saved = true;
         for (var i = 0; i < entries.Count; i++)
         {
             if (entries[i] is { } entry && entry.index == tableNumber)
             {
                 entry.tablePrice = tablePrice;
                 listed = true;
-                saved &= SaveCinemaData(LevelController.LevelIndex);
             }
         }
 
-        if (listed)
+        if (!listed)
         {
-            return saved;
+            entries.Add(new TableData { index = tableNumber, tablePrice = tablePrice });
         }
-
-        entries.Add(new TableData { index = tableNumber, tablePrice = tablePrice });
-        return SaveCinemaData(LevelController.LevelIndex);
     }
+
+    /// <summary>Writes the whole record of the shown cinema, answering whether it reached the file.</summary>
+    internal bool SaveRecord() => SaveCinemaData(LevelController.LevelIndex);
+
+    // A payment cut short by a scene change or quit keeps what it paid: its prices reach the file before the wallet does.
+    protected override void OnDestroy() => PurchaseSaving.SavePending(this);
 
     private static string FileName(int number) => CINEMA_FILE_NAME + number.ToString(CultureInfo.InvariantCulture);
 

@@ -14,6 +14,7 @@ public static partial class SaveSystem
     /// <summary>Writes a record; false when its file could not be written (reported once per kind of failure).</summary>
     private static bool Store(string name, byte[] bytes)
     {
+        _recordsStored++;
         var folder = SAVE_FOLDER;
         var world = World.CurrentOrNull;
         if (folder.Length == 0)

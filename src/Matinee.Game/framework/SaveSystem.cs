@@ -19,8 +19,16 @@ public static partial class SaveSystem
     private static readonly JsonSerializerOptions JsonOptions = new() { IncludeFields = true };
 
     private static SaveMode _mode = SaveMode.Binary;
+    private static long _recordsStored;
 
-    static SaveSystem() => StaticState.Register(static () => _mode = SaveMode.Binary);
+    static SaveSystem() => StaticState.Register(static () =>
+    {
+        _mode = SaveMode.Binary;
+        _recordsStored = 0;
+    });
+
+    /// <summary>How many times a record was handed to the disk (or to memory, without a data folder).</summary>
+    public static long RecordsStored => _recordsStored;
 
     /// <summary>The data folder followed by "/Saves/"; empty when the world keeps no files (records then live in memory).</summary>
     public static string SAVE_FOLDER

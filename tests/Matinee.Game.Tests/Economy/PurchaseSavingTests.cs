@@ -67,7 +67,8 @@ public sealed class PurchaseSavingTests : IDisposable
         var written = f.World.Prefs.GetInt(UIManager.MONEY_SCORE_KEY, -1);
         f.Stand(f[0]);
         Assert.True(f.Game.RunUntil(() => f[0].price <= Price - 10, 5f));
-        Assert.True(f.World.Prefs.HasUnwrittenChanges, "instalments are gathered");
+        Assert.Equal(written, f.World.Prefs.GetInt(UIManager.MONEY_SCORE_KEY, -1));
+        Assert.True(UIManager.Money < written, "the stored wallet still counts what the unsaved instalments took");
 
         f.Leave();
         f.Game.RunSeconds(1f);
@@ -77,5 +78,31 @@ public sealed class PurchaseSavingTests : IDisposable
         var again = new PadFixture(f.Game).WithPad(3, Price).Build(wallet: null);
         Assert.Equal(Wallet, UIManager.Money + Price - again[0].price);
         Assert.NotEqual(written, UIManager.Money);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_payment_cut_short_is_either_kept_whole_or_handed_back_whole(bool quits)
+    {
+        _f.WithPad(3, Price).Build(Wallet);
+        _f.Stand(_f[0]);
+        Assert.True(_f.Game.RunUntil(() => _f[0].price <= Price - 10, 5f), "a few instalments are paid");
+        var paid = Price - _f[0].price;
+
+        if (quits)
+        {
+            _f.Game.Restart();
+        }
+        else
+        {
+            _f.Game.Kill();
+        }
+
+        var again = new PadFixture(_f.Game).WithPad(3, Price).Build(wallet: null);
+
+        // A quit writes what the payment paid; a kill in the middle of it gives the payment back.
+        Assert.Equal(quits ? Price - paid : Price, again[0].price);
+        Assert.Equal(Wallet, UIManager.Money + Price - again[0].price);
     }
 }

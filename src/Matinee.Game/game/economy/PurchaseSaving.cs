@@ -5,7 +5,9 @@ namespace MARLOK;
 /// wallet (the preferences) after. A stop between the two writes can then only leave the player the money, never
 /// take it for nothing. While the save file cannot be written, the stored wallet goes on counting the money that
 /// pads took, until their prices are safely saved: progress that is not on disk is never paid for on disk. The
-/// preferences gather changes for a few seconds; when a payment ends they are written at once.
+/// preferences gather changes for a few seconds. A pad's instalments are kept in memory and counted by the stored
+/// wallet; when a payment ends (or its scene goes) the prices are written, then the wallet at once. A stop in the
+/// middle of a payment therefore hands the player back what that payment took, and the pad its old price.
 /// </summary>
 public static class PurchaseSaving
 {
@@ -22,8 +24,13 @@ public static class PurchaseSaving
     /// <summary>One payment step: <paramref name="pad"/> already holds its new price, and the wallet becomes <paramref name="walletAfter"/>.</summary>
     public static void SavePayment(UnlockableByMoney pad, int walletAfter)
     {
-        _unsavedPayments += (long)UIManager.Money - walletAfter;
-        WritePrice(pad);
+        // Without a save keeper in the scene no progress is kept at all, so nothing is held back for it.
+        if (Data.Instance is { } data)
+        {
+            _unsavedPayments += (long)UIManager.Money - walletAfter;
+            data.RecordTable(pad.index, pad.price);
+        }
+
         UIManager.SetMoney(walletAfter);
     }
 
@@ -38,6 +45,18 @@ public static class PurchaseSaving
 
         // A payment has ended: the wallet it left goes to disk now, after the pad's price, not with the next batch.
         Prefs.Flush();
+    }
+
+    /// <summary>The scene's save keeper goes while instalments wait in memory: their prices are written, then the wallet.</summary>
+    internal static void SavePending(Data data)
+    {
+        if (_unsavedPayments == 0 || !data.SaveRecord())
+        {
+            return;
+        }
+
+        _unsavedPayments = 0;
+        UIManager.StoreMoney();
     }
 
     /// <summary>The wallet has just been read from the preferences, so the stored and the live wallet agree again.</summary>

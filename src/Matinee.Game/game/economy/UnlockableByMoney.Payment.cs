@@ -50,7 +50,8 @@ public sealed partial class UnlockableByMoney
 
     /// <summary>
     /// Pays instalments while the price, the wallet and the player allow. Each wait reads the timer as it is when
-    /// the wait begins. Every instalment saves the price and then the wallet; a payment that stops saves the price once more.
+    /// the wait begins. Every instalment stores the wallet (still counting what the pad took); the price reaches the
+    /// file when the payment ends, and the wallet after it.
     /// </summary>
     private IEnumerator Unlocking()
     {
