@@ -26,6 +26,11 @@ internal sealed class AgentSeparation
     private int[] _cellZ = [];
     private Vector3[] _push = [];
 
+    // Each agent's position and radius as of the start of the pass, side by side, so that the pair tests read
+    // neither the agents nor their properties; pushes are only summed during the pass, so these stay valid.
+    private Vector3[] _position = [];
+    private float[] _radius = [];
+
     public void Apply(List<NavAgent> agents)
     {
         var count = agents.Count;
@@ -34,10 +39,15 @@ internal sealed class AgentSeparation
             return;
         }
 
+        Prepare(count);
         var cellSize = 0f;
         for (var i = 0; i < count; i++)
         {
-            cellSize = MathF.Max(cellSize, agents[i].Radius * 2f);
+            var agent = agents[i];
+            var radius = agent.Radius;
+            _radius[i] = radius;
+            _position[i] = agent.SimulatedPosition;
+            cellSize = MathF.Max(cellSize, radius * 2f);
         }
 
         if (cellSize <= 0f)
@@ -45,12 +55,11 @@ internal sealed class AgentSeparation
             return;
         }
 
-        Prepare(count);
         var mask = _bucketHead.Length - 1;
         Array.Fill(_bucketHead, -1);
         for (var i = 0; i < count; i++)
         {
-            var p = agents[i].SimulatedPosition;
+            var p = _position[i];
             _cellX[i] = (int)MathF.Floor(p.X / cellSize);
             _cellZ[i] = (int)MathF.Floor(p.Z / cellSize);
             var bucket = Bucket(_cellX[i], _cellZ[i], mask);
@@ -75,8 +84,8 @@ internal sealed class AgentSeparation
 
     private void Collide(List<NavAgent> agents, int i, int mask)
     {
-        var a = agents[i];
-        var pa = a.SimulatedPosition;
+        var pa = _position[i];
+        var radiusA = _radius[i];
         var visited = 0;
         for (var dz = -1; dz <= 1; dz++)
         {
@@ -97,29 +106,31 @@ internal sealed class AgentSeparation
                         continue;
                     }
 
-                    var pb = agents[j].SimulatedPosition;
+                    var pb = _position[j];
                     var offset = new Vector3(pb.X - pa.X, 0f, pb.Z - pa.Z);
-                    var reach = a.Radius + agents[j].Radius;
+                    var reach = radiusA + _radius[j];
                     var distanceSquared = offset.LengthSquared();
                     if (distanceSquared >= reach * reach || MathF.Abs(pb.Y - pa.Y) > SameFloorHeight)
                     {
                         continue;
                     }
 
+                    var a = agents[i];
+                    var b = agents[j];
                     var distance = MathF.Sqrt(distanceSquared);
 
                     // Agents on the very same spot part along a fixed direction picked by their order.
                     var direction = distance > 1e-5f ? offset / distance : ((i + j) % 2 == 0 ? Vector3.UnitX : Vector3.UnitZ);
-                    if (a.IsWalking || agents[j].IsWalking)
+                    if (a.IsWalking || b.IsWalking)
                     {
-                        direction = Sidestep(direction, a.StepMotion - agents[j].StepMotion);
+                        direction = Sidestep(direction, a.StepMotion - b.StepMotion);
                     }
 
                     // An agent held up for a while is given way to. Otherwise an agent settling onto its destination
                     // holds its ground and the other takes the whole push; of two settling agents the nearer one
                     // goes first, so a crowd at one spot drains one by one.
                     var overlap = reach - distance;
-                    var shareA = PushShare(a, agents[j]);
+                    var shareA = PushShare(a, b);
                     _push[i] -= direction * (overlap * shareA);
                     _push[j] += direction * (overlap * (1f - shareA));
                 }
@@ -209,6 +220,8 @@ internal sealed class AgentSeparation
         _cellX = new int[capacity];
         _cellZ = new int[capacity];
         _push = new Vector3[capacity];
+        _position = new Vector3[capacity];
+        _radius = new float[capacity];
         _bucketHead = new int[capacity * 2];
     }
 }

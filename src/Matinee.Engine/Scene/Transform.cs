@@ -100,6 +100,12 @@ public sealed class Transform
     {
         get
         {
+            // A root's rotation is its local one: no need to work out the whole matrix for it.
+            if (_parent is null)
+            {
+                return _localRotation;
+            }
+
             Refresh();
             return _worldRotation;
         }
