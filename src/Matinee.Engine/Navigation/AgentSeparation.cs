@@ -84,31 +84,33 @@ internal sealed class AgentSeparation
 
     private void Collide(List<NavAgent> agents, int i, int mask)
     {
-        var pa = _position[i];
-        var radiusA = _radius[i];
+        var positions = _position;
+        var radii = _radius;
+        var next = _next;
+        var heads = _bucketHead;
+        var pa = positions[i];
+        var radiusA = radii[i];
+        var cellX = _cellX[i];
+        var cellZ = _cellZ[i];
         var visited = 0;
         for (var dz = -1; dz <= 1; dz++)
         {
             for (var dx = -1; dx <= 1; dx++)
             {
-                var bucket = Bucket(_cellX[i] + dx, _cellZ[i] + dz, mask);
+                var bucket = Bucket(cellX + dx, cellZ + dz, mask);
                 if (Seen(bucket, visited))
                 {
                     continue;
                 }
 
+                // Each pair once: the lower index resolves it for both. A bucket lists its agents from the highest
+                // index down, so the first one at or below this agent ends the walk.
                 _visited[visited++] = bucket;
-                for (var j = _bucketHead[bucket]; j >= 0; j = _next[j])
+                for (var j = heads[bucket]; j > i; j = next[j])
                 {
-                    // Each pair once: the lower index resolves it for both.
-                    if (j <= i)
-                    {
-                        continue;
-                    }
-
-                    var pb = _position[j];
+                    var pb = positions[j];
                     var offset = new Vector3(pb.X - pa.X, 0f, pb.Z - pa.Z);
-                    var reach = radiusA + _radius[j];
+                    var reach = radiusA + radii[j];
                     var distanceSquared = offset.LengthSquared();
                     if (distanceSquared >= reach * reach || MathF.Abs(pb.Y - pa.Y) > SameFloorHeight)
                     {
