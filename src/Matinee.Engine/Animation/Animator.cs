@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Matinee.Engine;
 
 /// <summary>
@@ -75,7 +77,7 @@ public sealed partial class Animator : Behaviour, IRegistered
                 layer.Previous = null;
             }
 
-            var fired = FindTransition(_controller!.Layers[i], ref layer);
+            var fired = FindTransition(_controller!.LayerList[i], ref layer);
             if (fired is not null)
             {
                 ConsumeTriggers(fired);
@@ -92,7 +94,7 @@ public sealed partial class Animator : Behaviour, IRegistered
 
     private AnimatorTransition? FindTransition(AnimatorLayer layer, ref LayerPlayback playback)
     {
-        var any = layer.AnyStateTransitions;
+        var any = layer.AnyStateTransitionList;
         for (var i = 0; i < any.Count; i++)
         {
             var t = any[i];
@@ -102,7 +104,7 @@ public sealed partial class Animator : Behaviour, IRegistered
             }
         }
 
-        var own = playback.State!.Transitions;
+        var own = playback.State!.TransitionList;
         for (var i = 0; i < own.Count; i++)
         {
             if (CanFire(own[i], playback))
@@ -126,8 +128,8 @@ public sealed partial class Animator : Behaviour, IRegistered
             }
         }
 
-        var conditions = transition.Conditions;
-        for (var i = 0; i < conditions.Count; i++)
+        var conditions = CollectionsMarshal.AsSpan(transition.ConditionList);
+        for (var i = 0; i < conditions.Length; i++)
         {
             if (!Holds(conditions[i]))
             {

@@ -18,6 +18,8 @@ public sealed class AnimatorController
 
     public IReadOnlyList<AnimatorLayer> Layers => _layers;
 
+    internal List<AnimatorLayer> LayerList => _layers;
+
     /// <summary>Bumps whenever the asset changes shape, so animators playing it rebind.</summary>
     internal int Version { get; private set; }
 

@@ -25,6 +25,8 @@ public sealed class AnimatorLayer
     /// <summary>Transitions tried from whatever state plays, before the state's own transitions.</summary>
     public IReadOnlyList<AnimatorTransition> AnyStateTransitions => _anyStateTransitions;
 
+    internal List<AnimatorTransition> AnyStateTransitionList => _anyStateTransitions;
+
     /// <summary>The state the layer plays first: the first state added unless set otherwise.</summary>
     public AnimatorState? DefaultState { get; set; }
 

@@ -28,6 +28,8 @@ public sealed class AnimatorState
     /// <summary>Transitions tried in the order they were added.</summary>
     public IReadOnlyList<AnimatorTransition> Transitions => _transitions;
 
+    internal List<AnimatorTransition> TransitionList => _transitions;
+
     public AnimatorTransition AddTransition(AnimatorState destination)
     {
         var transition = new AnimatorTransition(Layer.Controller, destination);

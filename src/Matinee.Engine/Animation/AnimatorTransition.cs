@@ -18,6 +18,9 @@ public sealed class AnimatorTransition
 
     public IReadOnlyList<AnimatorCondition> Conditions => _conditions;
 
+    /// <summary>The conditions themselves, for the animators that test them every frame.</summary>
+    internal List<AnimatorCondition> ConditionList => _conditions;
+
     /// <summary>When set, the transition waits until the source state's normalised time reaches <see cref="ExitTime"/>.</summary>
     public bool HasExitTime { get; private set; }
 

@@ -62,15 +62,15 @@ public class Billboard : Behaviour
     /// <summary>A canvas whose every part is switched off (a customer's hidden order bubble) has nothing to turn.</summary>
     private static bool ShowsAnything(Transform canvas)
     {
-        var children = canvas.Children;
-        if (children.Count == 0)
+        var count = canvas.ChildCount;
+        if (count == 0)
         {
             return true;
         }
 
-        for (var i = 0; i < children.Count; i++)
+        for (var i = 0; i < count; i++)
         {
-            if (children[i].SceneObject.ActiveSelf)
+            if (canvas.GetChild(i).SceneObject.ActiveSelf)
             {
                 return true;
             }
