@@ -51,13 +51,38 @@ public sealed partial class Animator
     private float Read(int hash)
     {
         Bind();
-        return _slotIndex.TryGetValue(hash, out var index) ? _slots[index].Value : 0f;
+        var index = FindSlot(hash);
+        return index >= 0 ? _slots[index].Value : 0f;
+    }
+
+    /// <summary>
+    /// The slot holding a parameter, -1 when there is none. A character's few parameters are found faster by
+    /// looking along them than by hashing; the last slot with the hash is the one the index names.
+    /// </summary>
+    private int FindSlot(int hash)
+    {
+        if (_slotCount > ScannedSlots)
+        {
+            return _slotIndex.TryGetValue(hash, out var indexed) ? indexed : -1;
+        }
+
+        var slots = _slots;
+        for (var i = _slotCount - 1; i >= 0; i--)
+        {
+            if (slots[i].Hash == hash)
+            {
+                return i;
+            }
+        }
+
+        return -1;
     }
 
     private void Write(int hash, string? name, AnimatorParameterType type, float value)
     {
         Bind();
-        if (!_slotIndex.TryGetValue(hash, out var index))
+        var index = FindSlot(hash);
+        if (index < 0)
         {
             // Parameters the controller does not declare are kept, so reads return what was written.
             index = AppendSlot(hash, type, value);

@@ -9,6 +9,9 @@ namespace Matinee.Engine;
 /// </summary>
 public sealed partial class Animator : Behaviour, IRegistered
 {
+    // Up to this many parameters are looked up by a walk along the slots rather than through the index.
+    private const int ScannedSlots = 8;
+
     private AnimatorController? _controller;
     private int _boundVersion = -1;
     private ParameterSlot[] _slots = [];

@@ -202,6 +202,39 @@ public sealed class AnimatorTests
         Assert.Equal(2, world.Log.WarningCount);
     }
 
+    [Theory]
+    [InlineData(3)]
+    [InlineData(12)]
+    public void Each_parameter_keeps_its_own_value_however_many_the_controller_has(int count)
+    {
+        var controller = new AnimatorController("Many");
+        for (var i = 0; i < count; i++)
+        {
+            controller.AddParameter("P" + i, AnimatorParameterType.Float);
+        }
+
+        controller.AddLayer("Base").AddState("Idle", 1f);
+        var (world, animator) = NewAnimator(controller);
+        using var _ = world;
+
+        for (var i = 0; i < count; i++)
+        {
+            animator.SetFloat("P" + i, i + 0.5f);
+        }
+
+        // One the controller lacks is kept beside them and read back too.
+        animator.SetFloat("Extra", -1f);
+        world.Step(Frame);
+        for (var i = 0; i < count; i++)
+        {
+            Assert.Equal(i + 0.5f, animator.GetFloat("P" + i));
+        }
+
+        Assert.Equal(-1f, animator.GetFloat("Extra"));
+        Assert.Equal(0f, animator.GetFloat("Missing"));
+        Assert.Equal(1, world.Log.WarningCount);
+    }
+
     [Fact]
     public void Names_hash_to_the_same_value_in_every_run()
     {
