@@ -89,9 +89,14 @@ public static class MathUtil
     }
 
     /// <summary>The rotation whose forward axis points along <paramref name="forward"/> with the given up.</summary>
-    public static Quaternion LookRotation(Vector3 forward, Vector3 up)
+    public static Quaternion LookRotation(Vector3 forward, Vector3 up) => LookAlong(Normalized(forward), up);
+
+    /// <summary>
+    /// <see cref="LookRotation(Vector3, Vector3)"/> of a direction already brought to unit length by <see cref="Normalized"/>
+    /// (the zero vector gives no rotation): what a caller that keeps the last answer for the same direction asks.
+    /// </summary>
+    public static Quaternion LookAlong(Vector3 forward, Vector3 up)
     {
-        forward = Normalized(forward);
         if (forward == Vector3.Zero)
         {
             return Quaternion.Identity;

@@ -13,6 +13,11 @@ public sealed partial class NavAgent
     private Vector3 _stepStart;
     private float _travel;
 
+    // The last direction faced along and the rotation it gave: the one depends on the other alone.
+    private Vector3 _facedForward;
+    private Quaternion _facing;
+    private bool _facingKnown;
+
     /// <summary>Whether the agent moved along its path this frame; walking pairs sidestep each other when they meet.</summary>
     internal bool IsWalking { get; private set; }
 
@@ -152,8 +157,24 @@ public sealed partial class NavAgent
         }
 
         var current = Transform.Rotation;
-        var wanted = MathUtil.LookRotation(flat);
+        var wanted = FacingAlong(MathUtil.Normalized(flat));
         Transform.Rotation = MathUtil.RotateTowards(current, wanted, AngularSpeed * deltaTime);
+    }
+
+    /// <summary>
+    /// The rotation that looks along a unit direction. Walking straight, the direction comes out the same bit for bit
+    /// on most frames, so the last answer is kept for it and the rotation is worked out only when it changes.
+    /// </summary>
+    private Quaternion FacingAlong(Vector3 forward)
+    {
+        if (!_facingKnown || !MathUtil.SameBits(forward, _facedForward))
+        {
+            _facedForward = forward;
+            _facing = MathUtil.LookAlong(forward, Vector3.UnitY);
+            _facingKnown = true;
+        }
+
+        return _facing;
     }
 
     /// <summary>
