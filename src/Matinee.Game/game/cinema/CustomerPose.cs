@@ -26,7 +26,6 @@ public class CustomerPose : BodyPose
     protected override void Pose(AnimatorStateInfo state, Transform body, float carry)
     {
         var progress = Math.Clamp(state.NormalizedTime, 0f, 1f);
-        var wave = MathF.Sin(state.Time * MathF.PI * 2f);
         var drop = 0f;
         var lean = Vector3.Zero;
         var armsUp = 0f;
@@ -34,7 +33,7 @@ public class CustomerPose : BodyPose
         var hash = state.NameHash;
         if (hash == WalkHash)
         {
-            drop = -0.05f * MathF.Abs(wave);
+            drop = -0.05f * MathF.Abs(Wave(state));
         }
         else if (hash == SitDownHash)
         {
@@ -64,7 +63,7 @@ public class CustomerPose : BodyPose
             }
             else if (hash == Rest6Hash)
             {
-                lean.X = -10f + (8f * MathF.Abs(wave));
+                lean.X = -10f + (8f * MathF.Abs(Wave(state)));
             }
         }
 
@@ -75,4 +74,7 @@ public class CustomerPose : BodyPose
         var pitch = (-170f * armsUp) + (-80f * carry * (1f - armsUp));
         PoseArms(pitch, pitch);
     }
+
+    /// <summary>One swing a second, for the poses that bob or rock; the others never work it out.</summary>
+    private static float Wave(AnimatorStateInfo state) => MathF.Sin(state.Time * MathF.PI * 2f);
 }
