@@ -18,6 +18,12 @@ public sealed partial class NavAgent
     private Quaternion _facing;
     private bool _facingKnown;
 
+    // The last turn of a root object: the rotation it started from, the one it came to, and the most it could turn.
+    private Quaternion _turnedFrom;
+    private Quaternion _turnedTo;
+    private float _turnStep;
+    private bool _turnKnown;
+
     /// <summary>Whether the agent moved along its path this frame; walking pairs sidestep each other when they meet.</summary>
     internal bool IsWalking { get; private set; }
 
@@ -156,9 +162,26 @@ public sealed partial class NavAgent
             return;
         }
 
-        var current = Transform.Rotation;
-        var wanted = FacingAlong(MathUtil.Normalized(flat));
-        Transform.Rotation = MathUtil.RotateTowards(current, wanted, AngularSpeed * deltaTime);
+        var transform = Transform;
+        var current = transform.Rotation;
+        var forward = MathUtil.Normalized(flat);
+        var maxDegrees = AngularSpeed * deltaTime;
+
+        // Turned all the way already: the same direction from the same rotation, by the same step, turns to where it stands.
+        // (Under a parent the answer would depend on the parent's rotation too.)
+        var root = transform.Parent is null;
+        if (root && _facingKnown && _turnKnown && MathUtil.SameBits(forward, _facedForward) && MathUtil.SameBits(current, _turnedFrom)
+            && MathUtil.SameBits(current, _turnedTo) && BitConverter.SingleToInt32Bits(maxDegrees) == BitConverter.SingleToInt32Bits(_turnStep))
+        {
+            return;
+        }
+
+        var wanted = FacingAlong(forward);
+        transform.Rotation = MathUtil.RotateTowards(current, wanted, maxDegrees);
+        _turnKnown = root;
+        _turnedFrom = current;
+        _turnedTo = transform.LocalRotation;
+        _turnStep = maxDegrees;
     }
 
     /// <summary>

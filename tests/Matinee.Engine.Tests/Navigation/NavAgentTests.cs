@@ -239,6 +239,31 @@ public sealed class NavAgentTests
     }
 
     [Fact]
+    public void A_walking_agent_faces_its_way_and_turns_back_to_it_when_game_code_turns_it_away()
+    {
+        using var world = FloorWith();
+        var agent = AgentAt(new Vector3(-8f, 0f, 0f));
+        agent.SetDestination(new Vector3(8f, 0f, 0f));
+        world.RunSeconds(1f);
+        Assert.True(Vector3.Dot(agent.Transform.Forward, Vector3.UnitX) > 0.999f);
+
+        // Turned to face sideways mid-walk, it turns back at its angular speed (120 degrees a second).
+        agent.Transform.Rotation = MathUtil.LookRotation(Vector3.UnitZ);
+        world.Step(Frame);
+        var forward = agent.Transform.Forward;
+        Assert.InRange(Vector3.Dot(forward, Vector3.UnitZ), 0.99f, 1f);
+        Assert.True(forward.X > 0.01f);
+        world.RunSeconds(1f);
+        Assert.True(Vector3.Dot(agent.Transform.Forward, Vector3.UnitX) > 0.999f);
+
+        // A slower turn rate takes effect at once.
+        agent.AngularSpeed = 30f;
+        agent.Transform.Rotation = MathUtil.LookRotation(-Vector3.UnitZ);
+        world.RunSeconds(0.5f);
+        Assert.InRange(MathUtil.Angle(agent.Transform.Forward, Vector3.UnitX), 70f, 80f);
+    }
+
+    [Fact]
     public void Warping_puts_the_agent_on_the_nearest_walkable_cell_and_drops_its_path()
     {
         using var world = FloorWith((new Vector3(0f, 1f, 0f), new Vector3(2f, 2f, 2f)));
