@@ -13,6 +13,12 @@ public sealed partial class NavAgent
     private Vector3 _stepStart;
     private float _travel;
 
+    // Where the way left was last worked out (only the ground plane counts) and towards which corner: a new path forgets it.
+    private float _remainingAtX;
+    private float _remainingAtZ;
+    private int _remainingCorner;
+    private bool _remainingKnown;
+
     // The last direction faced along and the rotation it gave: the one depends on the other alone.
     private Vector3 _facedForward;
     private Quaternion _facing;
@@ -73,7 +79,10 @@ public sealed partial class NavAgent
             return;
         }
 
-        var remaining = ComputeRemaining();
+        // Unmoved since the last frame worked it out (game code may have moved it since), the way left is as it was.
+        var remaining = _remainingKnown && _position.X == _remainingAtX && _position.Z == _remainingAtZ && _nextCorner == _remainingCorner
+            ? _remaining
+            : ComputeRemaining();
         var left = MathF.Max(0f, remaining - StoppingDistance);
         var target = IsStopped ? 0f : Speed;
         if (AutoBraking && !IsStopped)
@@ -106,6 +115,10 @@ public sealed partial class NavAgent
         var moved = _position - _stepStart;
         _velocity = deltaTime > 0f ? moved / deltaTime : Vector3.Zero;
         _remaining = ComputeRemaining();
+        _remainingAtX = _position.X;
+        _remainingAtZ = _position.Z;
+        _remainingCorner = _nextCorner;
+        _remainingKnown = true;
         TrackHoldUps(deltaTime);
         if (UpdatePosition && moved != Vector3.Zero)
         {

@@ -214,6 +214,7 @@ public sealed partial class NavAgent : Behaviour, IMovingBody, IRegistered
         HasPath = true;
         _nextCorner = 1;
         _remaining = ComputeRemaining();
+        _remainingKnown = false;
     }
 
     private void ClearPath()
@@ -224,6 +225,7 @@ public sealed partial class NavAgent : Behaviour, IMovingBody, IRegistered
         _lengthAfter.Clear();
         _nextCorner = 0;
         _remaining = 0f;
+        _remainingKnown = false;
     }
 
     private float ComputeRemaining()
