@@ -8,6 +8,9 @@ namespace Matinee.Engine.Raylib;
 /// </summary>
 internal sealed partial class WorldDrawer : IDisposable
 {
+    // A cached comparison: sorting through a comparer object would wrap its method in a new delegate every frame.
+    private static readonly Comparison<(float Distance, MeshRenderer Renderer)> FarthestFirst = static (x, y) => y.Distance.CompareTo(x.Distance);
+
     private readonly GpuMeshes _meshes = new();
     private readonly LitShader _shader;
     private readonly InstancedShader _instanced;
@@ -155,7 +158,7 @@ internal sealed partial class WorldDrawer : IDisposable
         }
 
         Rlgl.DrawRenderBatchActive();
-        _seeThrough.Sort(FarthestFirst.Instance);
+        _seeThrough.Sort(FarthestFirst);
         for (var i = 0; i < _seeThrough.Count; i++)
         {
             var renderer = _seeThrough[i].Renderer;
@@ -239,13 +242,5 @@ internal sealed partial class WorldDrawer : IDisposable
         }
 
         return true;
-    }
-
-    private sealed class FarthestFirst : IComparer<(float Distance, MeshRenderer Renderer)>
-    {
-        public static readonly FarthestFirst Instance = new();
-
-        public int Compare((float Distance, MeshRenderer Renderer) x, (float Distance, MeshRenderer Renderer) y)
-            => y.Distance.CompareTo(x.Distance);
     }
 }
