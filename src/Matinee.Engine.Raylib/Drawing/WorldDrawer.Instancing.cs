@@ -8,7 +8,30 @@ internal sealed partial class WorldDrawer
     private const float CoarseBelowPixels = 48f;
 
     // One batch per mesh (the coarse ones included) and per lit or unlit surface.
-    private readonly InstanceBatch[] _batches = CreateBatches();
+    private const int BatchCount = GpuMeshes.MeshCount * 2;
+
+    // The copies gathered in the opaque pass, each with its batch, then laid out batch after batch. Both arrays are
+    // sized by the scene's count of renderers, so they grow as the scene does and not whenever one mesh's share of
+    // it (people coming and going, turning coarse or fine with distance) reaches a new high.
+    private readonly int[] _batchEnds = new int[BatchCount];
+    private InstancedShader.Instance[] _gathered = new InstancedShader.Instance[256];
+    private int[] _gatheredBatch = new int[256];
+    private InstancedShader.Instance[] _laidOut = new InstancedShader.Instance[256];
+    private int _gatheredCount;
+
+    /// <summary>Makes room for a pass over <paramref name="renderers"/> renderers, each of which may join a batch.</summary>
+    private void BeginBatches(int renderers)
+    {
+        _gatheredCount = 0;
+        Array.Clear(_batchEnds);
+        if (renderers > _gathered.Length)
+        {
+            var size = (int)BitOperations.RoundUpToPowerOf2((uint)renderers);
+            _gathered = new InstancedShader.Instance[size];
+            _gatheredBatch = new int[size];
+            _laidOut = new InstancedShader.Instance[size];
+        }
+    }
 
     /// <summary>
     /// Plain-coloured opaque surfaces wait in their mesh's batch and go to the GPU in one call each at the end of the
@@ -25,27 +48,51 @@ internal sealed partial class WorldDrawer
         var mesh = MeshIndex(renderer.Mesh, bounds);
         var lit = material is null || !material.Unlit;
         var c = Colors.ToLibrary(color);
-        _batches[(mesh * 2) + (lit ? 1 : 0)].Add(new InstancedShader.Instance
+        var batch = (mesh * 2) + (lit ? 1 : 0);
+        _gathered[_gatheredCount] = new InstancedShader.Instance
         {
             Model = Matrix4x4.Transpose(Handedness.ModelToLibrary(renderer.Transform.LocalToWorldMatrix)),
             Color = new Vector4(c.R / 255f, c.G / 255f, c.B / 255f, c.A / 255f),
-        });
+        };
+        _gatheredBatch[_gatheredCount++] = batch;
+        _batchEnds[batch]++;
         return true;
     }
 
+    /// <summary>Lays the gathered copies out batch after batch, each in the order it was gathered, and draws each batch in one call.</summary>
     private void DrawBatches()
     {
-        for (var i = 0; i < _batches.Length; i++)
+        if (_gatheredCount == 0)
         {
-            var batch = _batches[i];
-            if (batch.Count == 0)
+            return;
+        }
+
+        // Counts to ends, then each copy goes to the back of its batch's range, filling it from the start.
+        Span<int> next = stackalloc int[BatchCount];
+        var end = 0;
+        for (var b = 0; b < BatchCount; b++)
+        {
+            next[b] = end;
+            end += _batchEnds[b];
+            _batchEnds[b] = end;
+        }
+
+        for (var i = 0; i < _gatheredCount; i++)
+        {
+            _laidOut[next[_gatheredBatch[i]]++] = _gathered[i];
+        }
+
+        var start = 0;
+        for (var b = 0; b < BatchCount; b++)
+        {
+            var count = _batchEnds[b] - start;
+            if (count > 0)
             {
-                continue;
+                _instanced.Draw(_meshes[b / 2], _laidOut.AsSpan(start, count), lit: b % 2 == 1);
+                DrawCalls++;
             }
 
-            _instanced.Draw(_meshes[i / 2], batch.Items, lit: i % 2 == 1);
-            DrawCalls++;
-            batch.Clear();
+            start = _batchEnds[b];
         }
     }
 
@@ -67,38 +114,5 @@ internal sealed partial class WorldDrawer
         }
 
         return mesh == PrimitiveMesh.Sphere ? GpuMeshes.CoarseSphereIndex : GpuMeshes.CoarseCapsuleIndex;
-    }
-
-    private static InstanceBatch[] CreateBatches()
-    {
-        var batches = new InstanceBatch[GpuMeshes.MeshCount * 2];
-        for (var i = 0; i < batches.Length; i++)
-        {
-            batches[i] = new InstanceBatch();
-        }
-
-        return batches;
-    }
-
-    /// <summary>The copies of one mesh gathered this pass, in an array that only grows.</summary>
-    private sealed class InstanceBatch
-    {
-        private InstancedShader.Instance[] _items = new InstancedShader.Instance[64];
-
-        public int Count { get; private set; }
-
-        public ReadOnlySpan<InstancedShader.Instance> Items => _items.AsSpan(0, Count);
-
-        public void Add(in InstancedShader.Instance instance)
-        {
-            if (Count == _items.Length)
-            {
-                Array.Resize(ref _items, _items.Length * 2);
-            }
-
-            _items[Count++] = instance;
-        }
-
-        public void Clear() => Count = 0;
     }
 }

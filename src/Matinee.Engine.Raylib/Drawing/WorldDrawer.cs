@@ -110,6 +110,10 @@ internal sealed partial class WorldDrawer : IDisposable
     private void DrawOpaqueMeshes(IReadOnlyList<MeshRenderer> renderers, int mask)
     {
         _seeThrough.Clear();
+
+        // Room for every renderer: the share that is see-through wavers from frame to frame.
+        _seeThrough.EnsureCapacity((int)BitOperations.RoundUpToPowerOf2((uint)renderers.Count));
+        BeginBatches(renderers.Count);
         var drawn = 0;
         for (var i = 0; i < renderers.Count; i++)
         {

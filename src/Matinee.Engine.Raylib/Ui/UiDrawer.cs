@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Matinee.Engine.Raylib;
 
 /// <summary>
@@ -71,8 +73,9 @@ internal sealed partial class UiDrawer : IDisposable
     /// <summary>World-space canvases (placed on the screen by the interface), whole canvases far to near, each within its camera's part of the screen.</summary>
     private void DrawWorldCanvases(UiSystem ui, IReadOnlyList<UiDrawItem> items)
     {
-        // Items of one canvas follow each other.
+        // Items of one canvas follow each other. The list has room for all of them, as the count of canvases in view wavers.
         _worldCanvases.Clear();
+        _worldCanvases.EnsureCapacity((int)BitOperations.RoundUpToPowerOf2((uint)items.Count));
         for (var i = 0; i < items.Count;)
         {
             var canvas = items[i].Canvas;
@@ -176,7 +179,8 @@ internal sealed partial class UiDrawer : IDisposable
 
     private void PruneLabels()
     {
-        foreach (var label in _labels.Keys)
+        // Through the pairs: the dictionary's key collection would be one more object.
+        foreach (var (label, _) in _labels)
         {
             if (!label.IsAlive)
             {

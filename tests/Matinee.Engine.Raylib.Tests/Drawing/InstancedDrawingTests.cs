@@ -26,8 +26,11 @@ public sealed class InstancedDrawingTests : IDisposable
         return renderer;
     }
 
-    [Fact]
-    public unsafe void Rows_of_cubes_and_spheres_take_one_draw_call_per_mesh_and_show_each_colour_where_it_stands()
+    // A pair of rows of a few bodies, and rows enough that the copies outgrow the drawer's first arrays.
+    [Theory]
+    [InlineData(1, 8, 2f)]
+    [InlineData(8, 20, 1.3f)]
+    public unsafe void Rows_of_cubes_and_spheres_take_one_draw_call_per_mesh_and_show_each_colour_where_it_stands(int pairsOfRows, int columns, float spacing)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
@@ -36,21 +39,26 @@ public sealed class InstancedDrawingTests : IDisposable
 
         using var world = new World();
         var palette = new[] { new Color(1f, 0f, 0f), new Color(0f, 1f, 0f), new Color(0f, 0f, 1f), new Color(1f, 1f, 0f) };
-        var bodies = new List<(Vector3 Position, Color Color)>();
+        var bodies = new List<(Vector3 Position, Color Color, bool IsCube)>();
         world.BuildScene(_ =>
         {
             var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
             camera.AddComponent<Camera>();
             camera.Transform.Position = new Vector3(0f, 0f, -20f);
-            for (var i = 0; i < 8; i++)
+            // Cubes and spheres made in turn, so that the two meshes' copies interleave in the scene's order.
+            for (var row = 0; row < pairsOfRows; row++)
             {
-                var color = palette[i % palette.Length];
-                var cube = new Vector3(-7f + (i * 2f), 2f, 0f);
-                var sphere = new Vector3(-7f + (i * 2f), -2f, 0f);
-                Body(PrimitiveMesh.Cube, cube, 1.2f, color);
-                Body(PrimitiveMesh.Sphere, sphere, 1.5f, color);
-                bodies.Add((cube, color));
-                bodies.Add((sphere, color));
+                for (var i = 0; i < columns; i++)
+                {
+                    var color = palette[(i + row) % palette.Length];
+                    var x = (i - ((columns - 1) * 0.5f)) * spacing;
+                    var cube = new Vector3(x, (pairsOfRows - 0.5f - (2 * row)) * spacing, 0f);
+                    var sphere = cube - new Vector3(0f, spacing, 0f);
+                    Body(PrimitiveMesh.Cube, cube, 0.6f * spacing, color);
+                    Body(PrimitiveMesh.Sphere, sphere, 0.75f * spacing, color);
+                    bodies.Add((cube, color, true));
+                    bodies.Add((sphere, color, false));
+                }
             }
         });
 
@@ -66,15 +74,20 @@ public sealed class InstancedDrawingTests : IDisposable
         try
         {
             var camera = Camera.Main!;
-            foreach (var (position, color) in bodies)
+            bool Shows(Vector3 at, Color color)
             {
-                var screen = camera.WorldToScreenPoint(position);
-                var x = (int)screen.X;
-                var y = image.Height - 1 - (int)screen.Y;
-                var c = pixels[(y * image.Width) + x];
-                Assert.True(
-                    Math.Abs(c.R - (color.R * 255)) < 8 && Math.Abs(c.G - (color.G * 255)) < 8 && Math.Abs(c.B - (color.B * 255)) < 8,
-                    $"at {position} the picture shows ({c.R}, {c.G}, {c.B}) instead of {color}");
+                var screen = camera.WorldToScreenPoint(at);
+                var c = pixels[((image.Height - 1 - (int)screen.Y) * image.Width) + (int)screen.X];
+                return Math.Abs(c.R - (color.R * 255)) < 8 && Math.Abs(c.G - (color.G * 255)) < 8 && Math.Abs(c.B - (color.B * 255)) < 8;
+            }
+
+            foreach (var (position, color, isCube) in bodies)
+            {
+                Assert.True(Shows(position, color), $"at {position} the picture does not show {color}");
+
+                // Towards a corner the shape tells: a cube still covers it, a sphere leaves it out.
+                var corner = position + new Vector3(isCube ? 0.2f * spacing : 0.33f * spacing, isCube ? 0.2f * spacing : 0.33f * spacing, 0f);
+                Assert.True(Shows(corner, color) == isCube, $"the body at {position} is not drawn as a {(isCube ? "cube" : "sphere")}");
             }
         }
         finally
