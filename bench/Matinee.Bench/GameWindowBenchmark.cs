@@ -14,7 +14,8 @@ namespace Matinee.Bench;
 /// compares the game's whole frame (step, world, interface) with a bare library loop that draws the same meshes
 /// (every visible renderer's primitive at the same segment counts, the floor among them) one draw each, in the same
 /// window and run. Prints both frame times, their ratio (goal: at most 1.15), the game's draw calls per frame (goal:
-/// at most 100) and the bytes a windowed frame allocates. Needs a display (run under xvfb-run where there is none).
+/// at most 100) and the bytes a windowed frame allocates, the window's own apart from the headless step's. Needs a display
+/// (run under xvfb-run where there is none).
 /// </summary>
 public sealed class GameWindowBenchmark : IBenchmark
 {
@@ -44,7 +45,8 @@ public sealed class GameWindowBenchmark : IBenchmark
             return;
         }
 
-        window.BeforeStep = game.BeforeStep;
+        // The headless part of each frame (the bot, the recorder and the world's step) is counted apart from the window's own.
+        var bytes = new WindowFrameBytes(window, game.BeforeStep);
         for (var i = 0; i < WarmUpFrames; i++)
         {
             window.RunFrame();
@@ -53,38 +55,39 @@ public sealed class GameWindowBenchmark : IBenchmark
         using var bare = new BareScene(world.Log);
         var engineMs = new List<double>();
         var bareMs = new List<double>();
-        var bytes = new List<double>();
         var drawCalls = new List<double>();
+        var gameSeconds = 0.0;
         for (var round = 0; round < Rounds; round++)
         {
             var calls = 0L;
             GC.Collect();
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            var watch = Stopwatch.StartNew();
+            var gameStart = world.Clock.UnscaledTime;
+            var start = Stopwatch.GetTimestamp();
             for (var i = 0; i < FramesPerRound; i++)
             {
-                window.RunFrame();
+                bytes.RunFrame(window);
                 calls += window.DrawCalls;
             }
 
-            engineMs.Add(watch.Elapsed.TotalMilliseconds / FramesPerRound);
-            bytes.Add((double)(GC.GetAllocatedBytesForCurrentThread() - before) / FramesPerRound);
+            engineMs.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds / FramesPerRound);
+            gameSeconds += world.Clock.UnscaledTime - gameStart;
             drawCalls.Add((double)calls / FramesPerRound);
 
             bare.Capture(world);
-            watch.Restart();
+            start = Stopwatch.GetTimestamp();
             for (var i = 0; i < FramesPerRound; i++)
             {
                 bare.Frame();
             }
 
-            bareMs.Add(watch.Elapsed.TotalMilliseconds / FramesPerRound);
+            bareMs.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds / FramesPerRound);
         }
 
         var engine = Median(engineMs);
         var plain = Median(bareMs);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"after {seconds} s of cinema 1 (still unwon): {bare.Count} meshes ({bare.Describe()}), lit: {window.IsLit}"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"game window: {engine:F3} ms per frame (median of {Rounds} rounds of {FramesPerRound}), {Median(drawCalls):F0} draw calls per frame (goal: at most 100), {Median(bytes):F1} bytes allocated per frame"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"game window: {engine:F3} ms per frame (median of {Rounds} rounds of {FramesPerRound}), {Median(drawCalls):F0} draw calls per frame (goal: at most 100)"));
+        Console.WriteLine(bytes.Describe(gameSeconds));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bare loop:   {plain:F3} ms per frame"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"ratio game / bare: {engine / plain:F3} (goal: at most 1.15)"));
     }

@@ -9,15 +9,16 @@ public static class Measure
     {
         GC.Collect();
         GC.WaitForPendingFinalizers();
+        // Time stamps rather than a stopwatch object, so that the loop's bytes are the frames' own.
         var before = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
+        var start = Stopwatch.GetTimestamp();
         for (var i = 0; i < frames; i++)
         {
             step();
         }
 
-        watch.Stop();
+        var elapsed = Stopwatch.GetElapsedTime(start);
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        return (watch.Elapsed.TotalMilliseconds / frames, (double)bytes / frames);
+        return (elapsed.TotalMilliseconds / frames, (double)bytes / frames);
     }
 }

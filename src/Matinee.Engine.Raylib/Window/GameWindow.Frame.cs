@@ -13,6 +13,9 @@ public sealed partial class GameWindow
     /// <summary>Runs each frame before the world steps and reads the devices (a scripted player adds its input here).</summary>
     public Action? BeforeStep { get; set; }
 
+    /// <summary>Runs each frame right after the world steps, before its sound and picture (a benchmark reads the step's cost here).</summary>
+    public Action? AfterStep { get; set; }
+
     /// <summary>One frame: devices in, world stepped by the real frame time, picture drawn and shown.</summary>
     public void RunFrame() => RunFrame(null, null);
 
@@ -33,6 +36,7 @@ public sealed partial class GameWindow
         BeforeStep?.Invoke();
 
         _world.Step(delta);
+        AfterStep?.Invoke();
         if (_world.IsQuitting)
         {
             return;
