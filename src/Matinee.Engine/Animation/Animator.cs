@@ -14,9 +14,12 @@ public sealed partial class Animator : Behaviour, IRegistered
 
     private AnimatorController? _controller;
     private int _boundVersion = -1;
+    [OwnStorage]
     private ParameterSlot[] _slots = [];
     private int _slotCount;
+    [OwnStorage]
     private Dictionary<int, int> _slotIndex = new();
+    [OwnStorage]
     private LayerPlayback[] _layers = [];
 
     /// <summary>The asset this animator plays; setting it starts every layer afresh in its default state.</summary>

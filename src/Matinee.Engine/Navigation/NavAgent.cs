@@ -15,10 +15,10 @@ public sealed partial class NavAgent : Behaviour, IMovingBody, IRegistered
     // Room for the corners of most paths up front, so that walking allocates nothing after the first trips.
     private const int CornerCapacity = 16;
 
-    [NotCloned]
+    [OwnStorage]
     private List<Vector3> _corners = new(CornerCapacity);
 
-    [NotCloned]
+    [OwnStorage]
     private List<float> _lengthAfter = new(CornerCapacity);
 
     private Vector3 _destination;
@@ -175,8 +175,8 @@ public sealed partial class NavAgent : Behaviour, IMovingBody, IRegistered
     internal override void ResetForClone()
     {
         base.ResetForClone();
-        _corners = new List<Vector3>(CornerCapacity);
-        _lengthAfter = new List<float>(CornerCapacity);
+        (_corners ??= new List<Vector3>(CornerCapacity)).Clear();
+        (_lengthAfter ??= new List<float>(CornerCapacity)).Clear();
         _pathPending = false;
         HasPath = false;
         PathStatus = NavPathStatus.Invalid;

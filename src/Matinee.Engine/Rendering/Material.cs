@@ -24,14 +24,7 @@ public sealed class Material
     /// <summary>A copy of <paramref name="source"/> that can change without touching it.</summary>
     public Material(Material source)
     {
-        Name = source.Name;
-        Shader = source.Shader;
-        Color = source.Color;
-        MainTexture = source.MainTexture;
-        MainTextureOffset = source.MainTextureOffset;
-        MainTextureScale = source.MainTextureScale;
-        Unlit = source.Unlit;
-        ScreenSpace = source.ScreenSpace;
+        CopyFrom(source);
     }
 
     public string Name { get; set; } = "Material";
@@ -54,6 +47,19 @@ public sealed class Material
     /// a doorway shows the matching part of a camera's full-screen picture.
     /// </summary>
     public bool ScreenSpace { get; set; }
+
+    /// <summary>Makes this material look exactly like <paramref name="source"/>, as a fresh copy of it would.</summary>
+    public void CopyFrom(Material source)
+    {
+        Name = source.Name;
+        Shader = source.Shader;
+        Color = source.Color;
+        MainTexture = source.MainTexture;
+        MainTextureOffset = source.MainTextureOffset;
+        MainTextureScale = source.MainTextureScale;
+        Unlit = source.Unlit;
+        ScreenSpace = source.ScreenSpace;
+    }
 
     /// <summary>Sets a texture's offset by property name; only the main texture exists.</summary>
     public void SetTextureOffset(string property, Vector2 offset)

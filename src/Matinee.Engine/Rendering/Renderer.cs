@@ -9,6 +9,10 @@ public abstract class Renderer : Behaviour
     private Material? _material;
     private bool _ownsMaterial;
 
+    // The copy this renderer made of its original's own material, refilled when a retired renderer comes back.
+    [OwnStorage]
+    private Material? _copiedMaterial;
+
     /// <summary>The material as assigned, possibly shared with other renderers.</summary>
     public Material? SharedMaterial
     {
@@ -61,7 +65,16 @@ public abstract class Renderer : Behaviour
         base.ResetForClone();
         if (_ownsMaterial && _material is not null)
         {
-            _material = new Material(_material);
+            if (_copiedMaterial is null)
+            {
+                _copiedMaterial = new Material(_material);
+            }
+            else
+            {
+                _copiedMaterial.CopyFrom(_material);
+            }
+
+            _material = _copiedMaterial;
         }
     }
 }

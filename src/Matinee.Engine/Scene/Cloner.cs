@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace Matinee.Engine;
 
@@ -21,6 +22,10 @@ internal static class Cloner
     [ThreadStatic]
     private static List<(Component Source, Component Copy)>? _pairs;
 
+    // What each kept component held in its remapped fields before the revive copied the original's over them.
+    [ThreadStatic]
+    private static List<object?>? _held;
+
     /// <summary>Copies the tree under <paramref name="original"/>; <paramref name="counterpart"/> is the copy of <paramref name="wanted"/>.</summary>
     public static SceneObject Clone(World world, SceneObject original, Component? wanted, out Component? counterpart)
     {
@@ -31,7 +36,7 @@ internal static class Cloner
             var root = CopyTree(world, original, null, map, pairs);
             for (var i = 0; i < pairs.Count; i++)
             {
-                Remap(pairs[i].Copy, map, 0);
+                Remap(pairs[i].Copy, map, world.ClonedStorage, null, 0);
             }
 
             for (var i = 0; i < pairs.Count; i++)
@@ -66,11 +71,20 @@ internal static class Cloner
         counterpart = null;
         var map = _map ??= new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
         var pairs = _pairs ??= new List<(Component Source, Component Copy)>();
+        var held = _held ??= new List<object?>();
         try
         {
             if (!Match(original, kept, map, pairs))
             {
                 return false;
+            }
+
+            for (var i = 0; i < pairs.Count; i++)
+            {
+                foreach (var field in PlanFor(pairs[i].Copy.GetType()))
+                {
+                    held.Add(field.GetValue(pairs[i].Copy));
+                }
             }
 
             ResetTree(original, kept);
@@ -79,9 +93,10 @@ internal static class Cloner
                 pairs[i].Copy.ReviveFrom(pairs[i].Source);
             }
 
+            var first = 0;
             for (var i = 0; i < pairs.Count; i++)
             {
-                Remap(pairs[i].Copy, map, 0);
+                first = Remap(pairs[i].Copy, map, world.ClonedStorage, held, first);
             }
 
             for (var i = 0; i < pairs.Count; i++)
@@ -101,6 +116,7 @@ internal static class Cloner
         {
             map.Clear();
             pairs.Clear();
+            held.Clear();
         }
     }
 
@@ -200,7 +216,55 @@ internal static class Cloner
         return copy;
     }
 
-    private static void Remap(object target, Dictionary<object, object> map, int depth)
+    /// <summary>
+    /// Points the remapped fields of <paramref name="target"/> into the copied tree. A component's own collections and
+    /// records are refilled in place when <paramref name="held"/> (from <paramref name="first"/> on) shows it still holds
+    /// the ones cloning made for it; the index after its fields is returned.
+    /// </summary>
+    private static int Remap(Component target, Dictionary<object, object> map, ConditionalWeakTable<object, Component> storage, List<object?>? held, int first)
+    {
+        var plan = PlanFor(target.GetType());
+        for (var i = 0; i < plan.Length; i++)
+        {
+            var field = plan[i];
+            var value = field.GetValue(target);
+            if (value is null)
+            {
+                continue;
+            }
+
+            var previous = held?[first + i];
+            var reusable = previous is not null && !ReferenceEquals(previous, value) && previous.GetType() == value.GetType()
+                && storage.TryGetValue(previous, out var owner) && ReferenceEquals(owner, target) && !HeldEarlier(held!, first, i, previous) ? previous : null;
+            var replaced = RemapValue(value, map, 0, reusable);
+            if (!ReferenceEquals(replaced, value))
+            {
+                field.SetValue(target, replaced);
+                if (replaced is not null && !ReferenceEquals(replaced, reusable) && IsStorage(replaced))
+                {
+                    storage.AddOrUpdate(replaced, target);
+                }
+            }
+        }
+
+        return first + plan.Length;
+    }
+
+    /// <summary>Whether an earlier field of the same component held <paramref name="previous"/> too: one collection refills one field only.</summary>
+    private static bool HeldEarlier(List<object?> held, int first, int index, object previous)
+    {
+        for (var i = first; i < first + index; i++)
+        {
+            if (ReferenceEquals(held[i], previous))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static void RemapFields(object target, Dictionary<object, object> map, int depth)
     {
         foreach (var field in PlanFor(target.GetType()))
         {
@@ -210,7 +274,7 @@ internal static class Cloner
                 continue;
             }
 
-            var replaced = RemapValue(value, field.FieldType, map, depth);
+            var replaced = RemapValue(value, map, depth, null);
             if (!ReferenceEquals(replaced, value))
             {
                 field.SetValue(target, replaced);
@@ -218,7 +282,10 @@ internal static class Cloner
         }
     }
 
-    private static object? RemapValue(object value, Type declared, Dictionary<object, object> map, int depth)
+    private static bool IsStorage(object value) => value is Array or IList or IDictionary || value.GetType().IsDefined(typeof(SerializableAttribute), false);
+
+    /// <summary>The value a copy holds for <paramref name="value"/>; a copy of a collection or record goes into <paramref name="reuse"/> when given.</summary>
+    private static object? RemapValue(object value, Dictionary<object, object> map, int depth, object? reuse)
     {
         switch (value)
         {
@@ -228,7 +295,17 @@ internal static class Cloner
                 return value;
             case Array array:
                 {
-                    var copy = (Array)array.Clone();
+                    Array copy;
+                    if (reuse is Array kept && kept.Length == array.Length)
+                    {
+                        Array.Copy(array, kept, array.Length);
+                        copy = kept;
+                    }
+                    else
+                    {
+                        copy = (Array)array.Clone();
+                    }
+
                     if (!array.GetType().GetElementType()!.IsValueType)
                     {
                         for (var i = 0; i < copy.Length; i++)
@@ -236,7 +313,7 @@ internal static class Cloner
                             var element = copy.GetValue(i);
                             if (element is not null)
                             {
-                                copy.SetValue(RemapValue(element, element.GetType(), map, depth + 1), i);
+                                copy.SetValue(RemapValue(element, map, depth + 1, null), i);
                             }
                         }
                     }
@@ -248,26 +325,59 @@ internal static class Cloner
         var type = value.GetType();
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
         {
-            var source = (IList)value;
-            var copy = (IList)Activator.CreateInstance(type)!;
-            var elementsAreValues = type.GetGenericArguments()[0].IsValueType;
-            foreach (var element in source)
+            if (type.GetGenericArguments()[0].IsValueType)
             {
-                copy.Add(elementsAreValues || element is null ? element : RemapValue(element, element.GetType(), map, depth + 1));
+                if (reuse is null)
+                {
+                    return CollectionCopier.Copy(value);
+                }
+
+                CollectionCopier.Refill(reuse, value);
+                return reuse;
+            }
+
+            var source = (IList)value;
+            var copy = (IList?)reuse ?? (IList)Activator.CreateInstance(type)!;
+            copy.Clear();
+            for (var i = 0; i < source.Count; i++)
+            {
+                var element = source[i];
+                copy.Add(element is null ? null : RemapValue(element, map, depth + 1, null));
             }
 
             return copy;
         }
 
-        if (type.IsGenericType && (type.GetGenericTypeDefinition() == typeof(Dictionary<,>) || type.GetGenericTypeDefinition() == typeof(HashSet<>)))
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Dictionary<,>))
         {
-            return Activator.CreateInstance(type, value);
+            if (reuse is null)
+            {
+                return CollectionCopier.Copy(value);
+            }
+
+            CollectionCopier.Refill(reuse, value);
+            return reuse;
+        }
+
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(HashSet<>))
+        {
+            return CollectionCopier.Copy(value);
         }
 
         if (!type.IsValueType && type.IsDefined(typeof(SerializableAttribute), false) && depth < 8 && type.Assembly != typeof(object).Assembly)
         {
-            var copy = ShallowCopy.Invoke(value, null)!;
-            Remap(copy, map, depth + 1);
+            object copy;
+            if (reuse is not null)
+            {
+                FieldCopier.Copy(value, reuse);
+                copy = reuse;
+            }
+            else
+            {
+                copy = ShallowCopy.Invoke(value, null)!;
+            }
+
+            RemapFields(copy, map, depth + 1);
             return copy;
         }
 
@@ -281,7 +391,7 @@ internal static class Cloner
         {
             foreach (var field in current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                if (!field.FieldType.IsValueType && !field.IsDefined(typeof(NotClonedAttribute)))
+                if (!field.FieldType.IsValueType && !field.IsDefined(typeof(NotClonedAttribute)) && !field.IsDefined(typeof(OwnStorageAttribute)))
                 {
                     fields.Add(field);
                 }

@@ -89,6 +89,7 @@ public abstract class Component
     internal Component CloneFor(SceneObject owner)
     {
         var copy = (Component)MemberwiseClone();
+        FieldCopier.DropOwnStorage(copy);
         copy._sceneObject = owner;
         copy.IsDestroyed = false;
         copy.DestroyQueued = false;
@@ -117,7 +118,10 @@ public abstract class Component
         ResetForClone();
     }
 
-    /// <summary>Clears per-instance engine state that a shallow copy must not share.</summary>
+    /// <summary>
+    /// Clears per-instance engine state that a shallow copy must not share. Own storage (see
+    /// <see cref="OwnStorageAttribute"/>) is null on a fresh clone and kept on a revived one: make it or empty it here.
+    /// </summary>
     internal virtual void ResetForClone()
     {
     }

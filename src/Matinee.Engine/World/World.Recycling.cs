@@ -1,9 +1,13 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Matinee.Engine;
 
 public sealed partial class World
 {
+    /// <summary>The collections and records cloning made for each copied component, which a revived one may refill in place.</summary>
+    internal ConditionalWeakTable<object, Component> ClonedStorage { get; } = new();
+
     /// <summary>
     /// Destroys an object tree at the end of this frame exactly as <see cref="Destroy(SceneObject, float)"/> does, then hands
     /// the dead tree to <paramref name="retired"/> so that <see cref="Revive{T}"/> can bring it back instead of cloning anew.
