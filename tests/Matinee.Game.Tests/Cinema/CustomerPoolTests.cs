@@ -81,4 +81,38 @@ public sealed class CustomerPoolTests
         Assert.Equal(0, first.emojisPoint!.ChildCount);
         Assert.False(first.isCustomerExit);
     }
+
+    private sealed class Host : Behaviour
+    {
+    }
+
+    [Fact]
+    public void A_body_retired_as_one_look_comes_back_as_another_look_exactly_as_its_fresh_clone_when_that_look_has_none_waiting()
+    {
+        using var world = new World();
+        var looks = CustomerLooks.BuildTemplates(CustomerAnimation.Build());
+        var host = new SceneObject("Host").AddComponent<Host>();
+        var bodies = new RetiredBodies<CustomerController>(host, () => looks, static customer => customer.lookIndex);
+        var first = bodies.Take(0, Vector3.Zero, Quaternion.Identity);
+        first.lookIndex = 0;
+        world.RunFrames(2);
+        bodies.Retire(first);
+        world.RunFrames(1);
+
+        var second = bodies.Take(1, Vector3.Zero, Quaternion.Identity);
+        var fresh = world.Instantiate(looks[1]);
+        world.RunFrames(1);
+
+        Assert.Same(first, second);
+        var revivedParts = second.GetComponentsInChildren<MeshRenderer>(true);
+        var freshParts = fresh.GetComponentsInChildren<MeshRenderer>(true);
+        Assert.Equal(freshParts.Length, revivedParts.Length);
+        for (var i = 0; i < freshParts.Length; i++)
+        {
+            Assert.Equal(freshParts[i].SceneObject.Name, revivedParts[i].SceneObject.Name);
+            Assert.Equal(freshParts[i].Material.Color, revivedParts[i].Material.Color);
+        }
+
+        Assert.Equal(fresh.SceneObject.Name, second.SceneObject.Name);
+    }
 }

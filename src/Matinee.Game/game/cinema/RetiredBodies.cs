@@ -28,7 +28,10 @@ public sealed class RetiredBodies<T>
     /// <summary>Destroys <paramref name="body"/> at the end of this frame; its tree then waits for a later one of its look.</summary>
     public void Retire(T body) => _owner.World.Retire(body.SceneObject, _keep);
 
-    /// <summary>A body of look <paramref name="look"/> placed as a fresh clone would be: a retired one if there is one, else a clone.</summary>
+    /// <summary>
+    /// A body of look <paramref name="look"/> placed as a fresh clone would be: a retired one of that look if there is
+    /// one, else one of another look reset to this one, else a clone.
+    /// </summary>
     public T Take(int look, Vector3 position, Quaternion rotation, Transform? parent = null)
     {
         var template = _templates()[look];
@@ -37,6 +40,21 @@ public sealed class RetiredBodies<T>
         while (body is null && pool.Count > 0)
         {
             body = _owner.World.Revive(pool.Pop(), template, position, rotation, parent);
+        }
+
+        // The looks share one shape, so a body retired as another look comes back as this one before a new clone is made.
+        for (var other = 0; body is null && other < _pools.Length; other++)
+        {
+            if (other != look && _pools[other] is { Count: > 0 } spare)
+            {
+                var candidate = spare.Pop();
+                body = _owner.World.Revive(candidate, template, position, rotation, parent);
+                if (body is null && !candidate.IsAlive)
+                {
+                    // Not of this look's shape: it still waits for one of its own.
+                    spare.Push(candidate);
+                }
+            }
         }
 
         return body ?? Component.Instantiate(template, position, rotation, parent);
