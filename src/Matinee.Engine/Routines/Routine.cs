@@ -1,33 +1,29 @@
-using System.Collections;
-
 namespace Matinee.Engine;
 
 /// <summary>
-/// A step routine: an iterator resumed by the world on later frames. It belongs to the behaviour
-/// that started it and ends when that behaviour's object is switched off or destroyed.
+/// A handle to a step routine: an iterator resumed by the world on later frames. It belongs to the behaviour that
+/// started it and ends when that behaviour's object is switched off or destroyed. The world reuses the storage of
+/// finished routines, so a handle remembers which run it names: once that run is over the handle reads as done and
+/// stopping it touches nothing, whatever routine the storage serves now.
 /// </summary>
-public sealed class Routine
+public readonly struct Routine
 {
-    internal Routine(Behaviour owner, IEnumerator body)
+    private readonly RoutineState? _state;
+    private readonly int _run;
+
+    internal Routine(RoutineState state)
     {
-        Owner = owner;
-        Body = body;
+        _state = state;
+        _run = state.Run;
     }
 
-    public Behaviour Owner { get; }
+    /// <summary>The behaviour running it; null once it is over.</summary>
+    public Behaviour? Owner => IsCurrent ? _state!.Owner : null;
 
-    /// <summary>True once the routine has run to its end or was stopped.</summary>
-    public bool IsDone { get; internal set; }
+    /// <summary>True once the routine has run to its end or was stopped (and for the default handle).</summary>
+    public bool IsDone => !IsCurrent || _state!.IsDone;
 
-    internal IEnumerator Body { get; }
+    internal RoutineState? State => IsCurrent ? _state : null;
 
-    internal WaitKind Wait { get; set; }
-
-    internal double ResumeAt { get; set; }
-
-    internal int ResumeFrame { get; set; }
-
-    internal Func<bool>? Condition { get; set; }
-
-    internal Routine? Awaited { get; set; }
+    private bool IsCurrent => _state is not null && _state.Run == _run;
 }

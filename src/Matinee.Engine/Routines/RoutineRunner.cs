@@ -2,11 +2,15 @@ using System.Collections;
 
 namespace Matinee.Engine;
 
-/// <summary>Resumes the world's step routines once per frame, after Update.</summary>
+/// <summary>
+/// Resumes the world's step routines once per frame, after Update. The storage of a finished routine is kept and
+/// serves a later one, so that starting routines allocates nothing once enough have run at a time.
+/// </summary>
 public sealed class RoutineRunner
 {
     private readonly World _world;
-    private readonly List<Routine> _routines = new();
+    private readonly List<RoutineState> _routines = new();
+    private readonly Stack<RoutineState> _spare = new();
     private bool _needsCompaction;
 
     internal RoutineRunner(World world) => _world = world;
@@ -15,20 +19,24 @@ public sealed class RoutineRunner
 
     internal Routine Start(Behaviour owner, IEnumerator body)
     {
-        var routine = new Routine(owner, body);
+        var routine = _spare.Count > 0 ? _spare.Pop() : new RoutineState();
+        routine.Begin(owner, body);
+        var handle = new Routine(routine);
         if (!owner.IsAlive || !owner.SceneObject.ActiveInHierarchy)
         {
             _world.Log.Warning("A routine cannot start on " + owner.GetType().Name + " because its object is not active.");
-            routine.IsDone = true;
-            return routine;
+            Recycle(routine);
+            return handle;
         }
 
         _routines.Add(routine);
         Advance(routine);
-        return routine;
+        return handle;
     }
 
-    internal void Stop(Routine? routine)
+    internal void Stop(Routine? routine) => Stop(routine?.State);
+
+    private void Stop(RoutineState? routine)
     {
         if (routine is null || routine.IsDone)
         {
@@ -88,7 +96,7 @@ public sealed class RoutineRunner
 
         if (_needsCompaction)
         {
-            _routines.RemoveAll(static r => r.IsDone);
+            Compact();
             _needsCompaction = false;
         }
     }
@@ -97,13 +105,39 @@ public sealed class RoutineRunner
     {
         foreach (var routine in _routines)
         {
-            routine.IsDone = true;
+            Recycle(routine);
         }
 
         _routines.Clear();
     }
 
-    private static bool IsReady(Routine routine, Clock clock)
+    /// <summary>Drops the finished routines from the list, in order, and keeps their storage for later ones.</summary>
+    private void Compact()
+    {
+        var kept = 0;
+        for (var i = 0; i < _routines.Count; i++)
+        {
+            var routine = _routines[i];
+            if (routine.IsDone)
+            {
+                Recycle(routine);
+            }
+            else
+            {
+                _routines[kept++] = routine;
+            }
+        }
+
+        _routines.RemoveRange(kept, _routines.Count - kept);
+    }
+
+    private void Recycle(RoutineState routine)
+    {
+        routine.Recycle();
+        _spare.Push(routine);
+    }
+
+    private static bool IsReady(RoutineState routine, Clock clock)
     {
         if (routine.ResumeFrame > clock.FrameCount)
         {
@@ -117,12 +151,12 @@ public sealed class RoutineRunner
             WaitKind.RealSeconds => clock.UnscaledTimeAsDouble >= routine.ResumeAt,
             WaitKind.Until => routine.Condition!(),
             WaitKind.While => !routine.Condition!(),
-            WaitKind.Routine => routine.Awaited!.IsDone,
+            WaitKind.Routine => routine.AwaitedIsOver,
             _ => true,
         };
     }
 
-    private void Advance(Routine routine)
+    private void Advance(RoutineState routine)
     {
         bool more;
         try
@@ -168,15 +202,21 @@ public sealed class RoutineRunner
                 break;
             case Routine other:
                 routine.Wait = WaitKind.Routine;
-                routine.Awaited = other;
+                Await(routine, other);
                 break;
             case IEnumerator nested:
                 routine.Wait = WaitKind.Routine;
-                routine.Awaited = Start(routine.Owner, nested);
+                Await(routine, Start(routine.Owner, nested));
                 break;
             default:
                 routine.Wait = WaitKind.NextFrame;
                 break;
         }
+    }
+
+    private static void Await(RoutineState routine, Routine other)
+    {
+        routine.Awaited = other.State;
+        routine.AwaitedRun = other.State?.Run ?? 0;
     }
 }
