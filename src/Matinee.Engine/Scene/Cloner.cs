@@ -13,6 +13,7 @@ namespace Matinee.Engine;
 internal static class Cloner
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldPlans = new();
+    private static readonly ConcurrentDictionary<Type, CopyKind> Kinds = new();
     private static readonly MethodInfo ShallowCopy = typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
 
     // Cloning never runs game code, so one set of buffers per thread serves every clone.
@@ -282,7 +283,31 @@ internal static class Cloner
         }
     }
 
-    private static bool IsStorage(object value) => value is Array or IList or IDictionary || value.GetType().IsDefined(typeof(SerializableAttribute), false);
+    private static bool IsStorage(object value) => value is Array || KindOf(value.GetType()) != CopyKind.Kept;
+
+    private static CopyKind KindOf(Type type) => Kinds.GetOrAdd(type, static t =>
+    {
+        if (t.IsGenericType)
+        {
+            var definition = t.GetGenericTypeDefinition();
+            if (definition == typeof(List<>))
+            {
+                return t.GetGenericArguments()[0].IsValueType ? CopyKind.ListOfValues : CopyKind.List;
+            }
+
+            if (definition == typeof(Dictionary<,>))
+            {
+                return CopyKind.Dictionary;
+            }
+
+            if (definition == typeof(HashSet<>))
+            {
+                return CopyKind.Set;
+            }
+        }
+
+        return !t.IsValueType && t.IsDefined(typeof(SerializableAttribute), false) && t.Assembly != typeof(object).Assembly ? CopyKind.Record : CopyKind.Kept;
+    });
 
     /// <summary>The value a copy holds for <paramref name="value"/>; a copy of a collection or record goes into <paramref name="reuse"/> when given.</summary>
     private static object? RemapValue(object value, Dictionary<object, object> map, int depth, object? reuse)
@@ -322,33 +347,8 @@ internal static class Cloner
                 }
         }
 
-        var type = value.GetType();
-        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
-        {
-            if (type.GetGenericArguments()[0].IsValueType)
-            {
-                if (reuse is null)
-                {
-                    return CollectionCopier.Copy(value);
-                }
-
-                CollectionCopier.Refill(reuse, value);
-                return reuse;
-            }
-
-            var source = (IList)value;
-            var copy = (IList?)reuse ?? (IList)Activator.CreateInstance(type)!;
-            copy.Clear();
-            for (var i = 0; i < source.Count; i++)
-            {
-                var element = source[i];
-                copy.Add(element is null ? null : RemapValue(element, map, depth + 1, null));
-            }
-
-            return copy;
-        }
-
-        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Dictionary<,>))
+        var kind = KindOf(value.GetType());
+        if (kind is CopyKind.ListOfValues or CopyKind.Dictionary)
         {
             if (reuse is null)
             {
@@ -359,12 +359,26 @@ internal static class Cloner
             return reuse;
         }
 
-        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(HashSet<>))
+        if (kind == CopyKind.List)
+        {
+            var source = (IList)value;
+            var copy = (IList?)reuse ?? (IList)Activator.CreateInstance(value.GetType())!;
+            copy.Clear();
+            for (var i = 0; i < source.Count; i++)
+            {
+                var element = source[i];
+                copy.Add(element is null ? null : RemapValue(element, map, depth + 1, null));
+            }
+
+            return copy;
+        }
+
+        if (kind == CopyKind.Set)
         {
             return CollectionCopier.Copy(value);
         }
 
-        if (!type.IsValueType && type.IsDefined(typeof(SerializableAttribute), false) && depth < 8 && type.Assembly != typeof(object).Assembly)
+        if (kind == CopyKind.Record && depth < 8)
         {
             object copy;
             if (reuse is not null)
@@ -400,4 +414,26 @@ internal static class Cloner
 
         return fields.ToArray();
     });
+
+    /// <summary>What cloning does with a value of a class that is not part of the tree.</summary>
+    private enum CopyKind
+    {
+        /// <summary>Shared with the original, as it is.</summary>
+        Kept,
+
+        /// <summary>A list of references, copied with each element remapped.</summary>
+        List,
+
+        /// <summary>A list of values, copied as it is.</summary>
+        ListOfValues,
+
+        /// <summary>A dictionary, copied as it is.</summary>
+        Dictionary,
+
+        /// <summary>A set, copied as it is.</summary>
+        Set,
+
+        /// <summary>A plain serialisable record, copied field by field with its references remapped.</summary>
+        Record,
+    }
 }

@@ -15,13 +15,16 @@ public sealed partial class World
 
         if (delay > 0f)
         {
-            DelayedCalls.After(delay, () => Destroy(target));
+            DestroyLater(target, delay);
             return;
         }
 
         target.DestroyQueued = true;
         _destroyQueue.Add(target);
     }
+
+    // Apart, so that only a delayed destruction makes the closure.
+    private void DestroyLater(SceneObject target, float delay) => DelayedCalls.After(delay, () => Destroy(target));
 
     public void Destroy(Component target)
     {

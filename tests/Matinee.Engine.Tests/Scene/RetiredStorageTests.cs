@@ -12,6 +12,18 @@ public sealed class RetiredStorageTests
         public int[] Slots = [0, 0];
     }
 
+    private sealed class Caller : Behaviour
+    {
+        [OwnStorage]
+        private Action? _bound;
+
+        public int Calls;
+
+        public Action Call => _bound ??= Count;
+
+        private void Count() => Calls++;
+    }
+
     private sealed record Walker(SceneObject Template, Animator Animator, MeshRenderer Body, Pockets Pockets);
 
     private static Walker WalkerTemplate()
@@ -88,5 +100,29 @@ public sealed class RetiredStorageTests
         Assert.Equal(["ticket"], again.Items);
         Assert.Equal([0, 7], again.Slots);
         Assert.Equal(new Color(0.2f, 0.4f, 0.6f), again.GetComponent<MeshRenderer>()!.Material.Color);
+    }
+
+    [Fact]
+    public void A_delegate_a_component_binds_to_itself_is_dropped_by_a_fresh_clone_and_kept_by_a_revived_one()
+    {
+        using var world = new World();
+        var template = SceneObject.CreateTemplate("Caller").AddComponent<Caller>();
+        var live = world.Instantiate(template);
+        var bound = live.Call;
+
+        // A clone of the live one binds its own: calling it counts on the clone, not on the original.
+        var copy = world.Instantiate(live);
+        copy.Call();
+        Assert.Equal((0, 1), (live.Calls, copy.Calls));
+        Assert.NotSame(bound, copy.Call);
+
+        world.Step(1f / 60f);
+        SceneObject? kept = null;
+        world.Retire(live.SceneObject, retired => kept = retired);
+        world.Step(1f / 60f);
+        var revived = world.Revive(kept!, template, System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity)!;
+        Assert.Same(bound, revived.Call);
+        revived.Call();
+        Assert.Equal(1, revived.Calls);
     }
 }

@@ -38,6 +38,7 @@ public partial class Car : Behaviour
     private bool _trigger;
 
     // Made in Awake, so that every clone calls back into itself rather than into its template.
+    [OwnStorage]
     private Action? _driveToEnd;
 
     // The pending turn towards the end of the road: a car body that comes back for another trip must not take the last one's.
@@ -99,7 +100,7 @@ public partial class Car : Behaviour
 
     protected override void Awake()
     {
-        _driveToEnd = DriveToEnd;
+        _driveToEnd ??= DriveToEnd;
         _serial = ++_carsSent;
     }
 

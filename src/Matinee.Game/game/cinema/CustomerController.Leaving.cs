@@ -10,7 +10,8 @@ public partial class CustomerController
     private ParticleEffect? _emoji;
     private int _emojiIndex;
 
-    // Made on first use, on the customer itself: a template never leaves, so no clone inherits one.
+    // Made on first use, on the customer itself; a fresh clone starts without it, a returning customer keeps its own.
+    [OwnStorage]
     private Action? _playEmoji;
 
     // The pending emoji of this visit: a customer that comes back for another visit must not play the last one's.

@@ -61,8 +61,13 @@ public partial class CustomerManager
             _emojiPools = new ObjectPool<ParticleEffect>?[emojis.Length];
         }
 
-        var template = emojis[index];
-        return _emojiPools[index] ??= new ObjectPool<ParticleEffect>(
+        return _emojiPools[index] ??= MakeEmojiPool(emojis[index]);
+    }
+
+    // Apart, so that only making a pool makes the closure over its template.
+    private ObjectPool<ParticleEffect> MakeEmojiPool(ParticleEffect template)
+    {
+        return new ObjectPool<ParticleEffect>(
             () => Instantiate(template, _emojiPoint!.Position, _emojiPoint.Rotation, _emojiPoint),
             null,
             static emoji => emoji.SceneObject.SetActive(false),

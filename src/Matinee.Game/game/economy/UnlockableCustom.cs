@@ -20,6 +20,13 @@ public sealed partial class UnlockableCustom : Behaviour
     /// <summary>The player stands on the pad.</summary>
     public bool isTrigger;
 
+    // The charge tween's callbacks, bound once to this pad.
+    [OwnStorage]
+    private Action<float>? _setRing;
+
+    [OwnStorage]
+    private Action? _ringFull;
+
     protected override void Awake() => SetRing(0f);
 
     protected override void OnTriggerEnter(Collider other)
@@ -31,7 +38,7 @@ public sealed partial class UnlockableCustom : Behaviour
 
         _Unlockable.IsTriggered = true;
         isTrigger = true;
-        World.Tweens.Value(0f, 1f, CHARGE_SECONDS, SetRing).SetId(this).OnComplete(RingFull);
+        World.Tweens.Value(0f, 1f, CHARGE_SECONDS, _setRing ??= SetRing).SetId(this).OnComplete(_ringFull ??= RingFull);
     }
 
     protected override void OnTriggerExit(Collider other)
