@@ -121,6 +121,24 @@ internal static class Cloner
         }
     }
 
+    /// <summary>Builds, for every class in <paramref name="original"/>'s tree, what resetting a kept tree to it needs.</summary>
+    public static void PrepareReset(SceneObject original)
+    {
+        var components = original.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var type = components[i].GetType();
+            FieldCopier.Prepare(type);
+            PlanFor(type);
+        }
+
+        var children = original.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            PrepareReset(children[i].SceneObject);
+        }
+    }
+
     /// <summary>Pairs the original's objects and live components with the kept tree's, in clone order.</summary>
     private static bool Match(SceneObject source, SceneObject kept, Dictionary<object, object> map, List<(Component, Component)> pairs)
     {

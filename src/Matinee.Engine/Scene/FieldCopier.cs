@@ -25,6 +25,9 @@ internal static class FieldCopier
         Copiers.GetOrAdd(type, static t => BuildCopier(t))(from, to);
     }
 
+    /// <summary>Makes the copying method of <paramref name="type"/> now rather than at its first copy.</summary>
+    public static void Prepare(Type type) => Copiers.GetOrAdd(type, static t => BuildCopier(t));
+
     /// <summary>Clears the own-storage fields of <paramref name="copy"/>, fresh from a shallow copy.</summary>
     public static void DropOwnStorage(object copy) => Droppers.GetOrAdd(copy.GetType(), static t => BuildDropper(t))(copy);
 

@@ -25,6 +25,12 @@ public sealed partial class World
     }
 
     /// <summary>
+    /// Makes ready now what reviving trees of <paramref name="original"/>'s shape needs (done once per class), so that
+    /// the first revive, later in play, costs no more than the others.
+    /// </summary>
+    public void PrepareRevival(SceneObject original) => Cloner.PrepareReset(original);
+
+    /// <summary>
     /// Brings a retired tree back as a fresh clone of <paramref name="original"/>'s tree would come: the same field values,
     /// placed the same way, with Awake, OnEnable and Start to come in clone order and its behaviours updated after those
     /// already running. Null when <paramref name="kept"/> is not a retired tree of that shape; then clone instead.

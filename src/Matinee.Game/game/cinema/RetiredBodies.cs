@@ -86,6 +86,13 @@ public sealed class RetiredBodies<T>
             _pools = new Stack<SceneObject>?[count];
         }
 
-        return _pools[look] ??= new Stack<SceneObject>();
+        if (_pools[look] is { } pool)
+        {
+            return pool;
+        }
+
+        // The first body of a look is a clone; what bringing one back needs is made along with it.
+        _owner.World.PrepareRevival(_templates()[look].SceneObject);
+        return _pools[look] = new Stack<SceneObject>();
     }
 }
