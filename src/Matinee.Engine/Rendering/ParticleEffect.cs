@@ -137,6 +137,9 @@ public sealed partial class ParticleEffect : Behaviour
     {
         World.Rendering.Add(this);
         _random ??= World.Rendering.NextEffectRandom();
+
+        // Room for its particles now, as the scene comes up, rather than in the frame it first plays.
+        EnsureStorage();
         if (PlayOnAwake)
         {
             PlaySelf();
