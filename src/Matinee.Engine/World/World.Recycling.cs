@@ -25,6 +25,30 @@ public sealed partial class World
     }
 
     /// <summary>
+    /// Clones <paramref name="original"/>'s tree straight into retirement and hands it to <paramref name="retired"/>: a
+    /// dead tree of that shape that never lived (no hook runs, nothing enters the scene), for <see cref="Revive{T}"/> to
+    /// bring back later. Lets a pool be filled at a quiet moment, such as the building of a level.
+    /// </summary>
+    public void Stock(SceneObject original, Action<SceneObject> retired)
+    {
+        var copy = Cloner.Clone(this, original, null, out _);
+        var subtree = RentList();
+        CollectAll(copy, subtree);
+        foreach (var o in subtree)
+        {
+            foreach (var c in o.ComponentList)
+            {
+                c.IsDestroyed = true;
+            }
+
+            o.MarkDestroyed();
+        }
+
+        ReturnList(subtree);
+        retired(copy);
+    }
+
+    /// <summary>
     /// Makes ready now what reviving trees of <paramref name="original"/>'s shape needs (done once per class), so that
     /// the first revive, later in play, costs no more than the others.
     /// </summary>

@@ -132,4 +132,25 @@ public sealed class RetireReviveTests
         Assert.Null(world.Revive(changed!, visitorTemplate, default, System.Numerics.Quaternion.Identity));
         Assert.False(changed!.IsAlive);
     }
+
+    [Fact]
+    public void A_stocked_tree_runs_no_hook_and_is_nowhere_in_the_scene_until_revived_then_starts_as_a_fresh_clone()
+    {
+        var log = new List<string>();
+        using var world = new World();
+        var (_, visitorTemplate) = VisitorTemplate(log, "V");
+        SceneObject? kept = null;
+        world.Stock(visitorTemplate.SceneObject, retired => kept = retired);
+        world.Step(1f / 60f);
+
+        Assert.Empty(log);
+        Assert.False(kept!.IsAlive);
+        Assert.Empty(world.FindObjectsOfType<Visitor>(true));
+
+        var visitor = world.Revive(kept, visitorTemplate, new System.Numerics.Vector3(1f, 2f, 3f), System.Numerics.Quaternion.Identity)!;
+        world.Step(1f / 60f);
+        Assert.Equal(["V.Awake", "V.OnEnable", "V.Start", "V.Update1"], log);
+        Assert.Equal(new System.Numerics.Vector3(1f, 3f, 3f), visitor.Hand!.Position);
+        Assert.Single(world.FindObjectsOfType<Visitor>(true));
+    }
 }

@@ -12,6 +12,20 @@ public partial class CustomerManager
     private RetiredBodies<CustomerController> RetiredCustomers =>
         _retiredCustomers ??= new RetiredBodies<CustomerController>(this, () => customerTemplates, static customer => customer.lookIndex);
 
+    /// <summary>
+    /// Fills the pool, as the level comes up, with a body for each seat of the level, so that a growing crowd is dressed
+    /// from the pool rather than cloned one visitor at a time in the middle of play.
+    /// </summary>
+    private void StockCustomers()
+    {
+        if (customerTemplates.Length == 0 || Transform.Parent is not { } level)
+        {
+            return;
+        }
+
+        RetiredCustomers.Stock(0, level.SceneObject.GetComponentsInChildren<Chair>(true).Length);
+    }
+
     /// <summary>Ends the visit of <paramref name="customer"/> at the end of this frame; its body waits for a later visitor.</summary>
     public void RetireCustomer(CustomerController customer) => RetiredCustomers.Retire(customer);
 

@@ -28,6 +28,7 @@ public partial class CustomerManager : Behaviour
         Instance = this;
         _emojiPools = [];
         _retiredCustomers = null;
+        StockCustomers();
     }
 
     protected override void OnDestroy()

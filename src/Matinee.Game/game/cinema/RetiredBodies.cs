@@ -25,6 +25,17 @@ public sealed class RetiredBodies<T>
         _keep = Keep;
     }
 
+    /// <summary>Fills the pool with <paramref name="count"/> bodies of look <paramref name="look"/> that never lived, ready to come back as any look.</summary>
+    public void Stock(int look, int count)
+    {
+        var template = _templates()[look].SceneObject;
+        Action<SceneObject> keep = Pool(look).Push;
+        for (var i = 0; i < count; i++)
+        {
+            _owner.World.Stock(template, keep);
+        }
+    }
+
     /// <summary>Destroys <paramref name="body"/> at the end of this frame; its tree then waits for a later one of its look.</summary>
     public void Retire(T body) => _owner.World.Retire(body.SceneObject, _keep);
 
