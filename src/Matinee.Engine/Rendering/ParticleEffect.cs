@@ -10,7 +10,9 @@ public sealed partial class ParticleEffect : Behaviour
 {
     private const float GravityAcceleration = 9.81f;
 
+    [OwnStorage]
     private Particle[] _particles = Array.Empty<Particle>();
+    private int _maxParticles = 1000;
     private int _count;
     private float _time;
     private float _delayLeft;
@@ -37,7 +39,23 @@ public sealed partial class ParticleEffect : Behaviour
 
     public List<ParticleBurst> Bursts { get; set; } = new();
 
-    public int MaxParticles { get; set; } = 1000;
+    // Room for the default number of particles from the start, as the scene is built (a clone makes its own on enable).
+    public ParticleEffect() => EnsureStorage();
+
+    public int MaxParticles
+    {
+        get => _maxParticles;
+        set
+        {
+            _maxParticles = value;
+
+            // Room for them as the effect is set up (with its scene) rather than in the frame it first plays.
+            if (_count == 0)
+            {
+                EnsureStorage();
+            }
+        }
+    }
 
     public float StartLifetime { get; set; } = 5f;
 
@@ -155,7 +173,7 @@ public sealed partial class ParticleEffect : Behaviour
     internal override void ResetForClone()
     {
         base.ResetForClone();
-        _particles = Array.Empty<Particle>();
+        _particles ??= Array.Empty<Particle>();
         _count = 0;
         _playing = false;
         _emitting = false;

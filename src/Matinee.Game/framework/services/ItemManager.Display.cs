@@ -15,6 +15,10 @@ public sealed partial class ItemManager
     private Action? _checkMaxProgress;
     private int _shownPercent = -1;
 
+    // The progress line of each whole percent, written once: the bar fills every frame of a delivery.
+    [OwnStorage]
+    private string?[]? _progressTexts;
+
     /// <summary>Shows this victory's progress on the victory screen, a second from now; nothing when no item advanced.</summary>
     public void UnlockItem()
     {
@@ -103,7 +107,8 @@ public sealed partial class ItemManager
         }
 
         _shownPercent = percent;
-        _progressText.Text = string.Format(CultureInfo.InvariantCulture, PROGRESS, percent);
+        var texts = _progressTexts ??= new string?[101];
+        _progressText.Text = texts[percent] ??= string.Format(CultureInfo.InvariantCulture, PROGRESS, percent);
     }
 
     /// <summary>When the slider is full: the title appears, the stars burst, the particles follow and the item punches.</summary>
