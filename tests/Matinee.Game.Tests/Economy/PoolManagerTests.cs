@@ -55,4 +55,29 @@ public sealed class PoolManagerTests : IDisposable
         Assert.Equal(1, Pools.moneyPool.CountInactive);
         Assert.Same(gold, Pools.goldPool.Get());
     }
+
+    [Fact]
+    public void Stocked_notes_come_out_of_the_pools_as_fresh_live_notes_and_only_then_are_new_ones_cloned()
+    {
+        var counted = _scene.World.FindObjectsOfType<Money>(true).Count;
+        Pools.StockNotes(2);
+        Assert.Equal(counted, _scene.World.FindObjectsOfType<Money>(true).Count);
+
+        var first = Pools.moneyPool.Get();
+        var second = Pools.goldPool.Get();
+        var third = Pools.moneyPool.Get();
+        _scene.World.RunFrames(1);
+
+        foreach (var note in new[] { first, second, third })
+        {
+            Assert.True(note.IsAlive);
+            Assert.True(note.SceneObject.ActiveSelf);
+            Assert.Equal(Pools.moneyTemplate!.price, note.price);
+        }
+
+        Assert.Same(Pools.goldPool, second.HomePool);
+        Assert.Equal(counted + 3, _scene.World.FindObjectsOfType<Money>(true).Count);
+        MoneyFlight.ReturnNote(second);
+        Assert.Same(second, Pools.goldPool.Get());
+    }
 }

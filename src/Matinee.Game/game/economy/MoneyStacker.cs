@@ -63,6 +63,9 @@ public sealed class MoneyStacker : Behaviour
     {
         _setSpeed = value => speed = value;
         moneyStack = new List<Money>(MAX_MONEY + 1);
+
+        // A full pile's worth of notes waits in the pools from the moment this pile opens.
+        PoolManager.Instance?.StockNotes(MAX_MONEY);
     }
 
     protected override void Start()

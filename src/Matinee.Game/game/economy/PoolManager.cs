@@ -25,6 +25,9 @@ public sealed class PoolManager : Behaviour
 
     public ObjectPool<Transform> goldImagePool = null!;
 
+    // Notes that never lived, made while the piles open, brought back before any note is cloned in play.
+    private readonly Stack<SceneObject> _stockedNotes = new();
+
     public static PoolManager? Instance
     {
         get
@@ -44,6 +47,21 @@ public sealed class PoolManager : Behaviour
         goldPool = NotePool();
         moneyImagePool = ImagePool(() => moneyImage);
         goldImagePool = ImagePool(() => goldImage);
+    }
+
+    /// <summary>Makes <paramref name="count"/> notes now, at a quiet moment, for the pools to hand out later instead of clones.</summary>
+    public void StockNotes(int count)
+    {
+        if (moneyTemplate is null)
+        {
+            return;
+        }
+
+        Action<SceneObject> keep = _stockedNotes.Push;
+        for (var i = 0; i < count; i++)
+        {
+            World.Stock(moneyTemplate.SceneObject, keep);
+        }
     }
 
     private static void Show(Component item) => item.SceneObject.SetActive(true);
@@ -81,6 +99,14 @@ public sealed class PoolManager : Behaviour
         }
 
         var template = moneyTemplate.Transform;
+        while (_stockedNotes.Count > 0)
+        {
+            if (World.Revive(_stockedNotes.Pop(), moneyTemplate, template.Position, template.Rotation) is { } stocked)
+            {
+                return stocked;
+            }
+        }
+
         return Instantiate(moneyTemplate, template.Position, template.Rotation);
     }
 
