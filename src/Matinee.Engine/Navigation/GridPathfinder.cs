@@ -13,6 +13,7 @@ internal sealed class GridPathfinder
 
     private readonly CellHeap _open = new();
     private readonly List<int> _chain = new();
+    private readonly SearchCache _cache = new();
     // What a search knows of each cell, side by side so that looking at a neighbour touches one place in memory.
     private Node[] _nodes = [];
     private int _stamp;
@@ -45,7 +46,7 @@ internal sealed class GridPathfinder
             status = NavPathStatus.Partial;
         }
 
-        if (!Search(grid, start, goal))
+        if (!SearchOrRecall(grid, start, goal))
         {
             // Regions make this unreachable in practice; stay on the start cell rather than follow stale links.
             _chain.Clear();
@@ -56,6 +57,29 @@ internal sealed class GridPathfinder
 
         Smooth(grid, new Vector3(from.X, grid.Height, from.Z), startExact, end, corners);
         return status;
+    }
+
+    /// <summary>
+    /// The cell chain from start to goal into <see cref="_chain"/>: recalled when the same cells were searched on the
+    /// same grid before, else searched and kept. A recalled search counts the cells its first run expanded.
+    /// </summary>
+    private bool SearchOrRecall(NavGrid grid, int start, int goal)
+    {
+        if (_cache.TryGet(grid, start, goal, out var slot))
+        {
+            LastExpanded = slot.Expanded;
+            _chain.Clear();
+            for (var i = 0; i < slot.Length; i++)
+            {
+                _chain.Add(slot.Chain[i]);
+            }
+
+            return slot.Found;
+        }
+
+        var found = Search(grid, start, goal);
+        _cache.Store(grid, start, goal, found, LastExpanded, _chain);
+        return found;
     }
 
     private bool Search(NavGrid grid, int start, int goal)

@@ -59,6 +59,9 @@ public sealed partial class NavGrid
 
     public int WalkableCellCount { get; private set; }
 
+    /// <summary>Changes whenever the walkable cells are labelled anew, so that searches remembered on the grid as it stood are not reused.</summary>
+    internal int Version { get; private set; }
+
     /// <summary>True once the grid has been replaced or removed; agents on it plan again.</summary>
     public bool IsRemoved { get; internal set; }
 
@@ -152,6 +155,7 @@ public sealed partial class NavGrid
     /// <summary>Numbers the connected groups of walkable cells, using the same moves as the path search.</summary>
     internal void LabelRegions()
     {
+        Version++;
         Array.Fill(_region, -1);
         var queue = new int[_walkable.Length];
         var region = 0;
