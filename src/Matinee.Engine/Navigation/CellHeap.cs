@@ -81,11 +81,17 @@ internal sealed class CellHeap
         Place(slot, entry);
     }
 
-    /// <summary>Puts <paramref name="entry"/> at <paramref name="slot"/> and sinks it below every child with a smaller key.</summary>
+    /// <summary>
+    /// Puts <paramref name="entry"/> at <paramref name="slot"/> and sinks it below every child with a smaller key. The
+    /// hole walks down the smaller children all the way to the bottom first and the entry then climbs back past every
+    /// key not below its own: the last entry of the heap, which is the one sunk, nearly always belongs near the bottom,
+    /// and this spares a comparison with it on every level. It ends where sinking step by step would have ended.
+    /// </summary>
     private void Down(int slot, Entry entry)
     {
         var entries = _entries;
         var count = _count;
+        var top = slot;
         while (true)
         {
             var child = slot * 2 + 1;
@@ -96,14 +102,20 @@ internal sealed class CellHeap
 
             // The second child wins only with a strictly smaller key (an absent one has an endless key).
             child += entries[child + 1].Key < entries[child].Key ? 1 : 0;
+            Place(slot, entries[child]);
+            slot = child;
+        }
 
-            if (entries[child].Key >= entry.Key)
+        while (slot > top)
+        {
+            var parent = (slot - 1) >> 1;
+            if (entries[parent].Key < entry.Key)
             {
                 break;
             }
 
-            Place(slot, entries[child]);
-            slot = child;
+            Place(slot, entries[parent]);
+            slot = parent;
         }
 
         Place(slot, entry);
