@@ -1,22 +1,23 @@
 namespace Matinee.Engine;
 
-/// <summary>A binary min-heap of cell indices keyed by cost, with in-place decrease of a key. Reused across searches.</summary>
+/// <summary>
+/// A binary min-heap of cell indices keyed by cost, with in-place decrease of a key. Reused across searches. Each
+/// cell's place in the heap is kept in the search's own node for the cell, which the search reads anyway.
+/// </summary>
 internal sealed class CellHeap
 {
     // Each cell beside its key, so that comparing and moving an entry touches one place in memory.
     private Entry[] _entries = new Entry[64];
-    private int[] _slotOf = [];
+    private SearchNode[] _nodes = [];
     private int _count;
 
     public int Count => _count;
 
-    /// <summary>Makes room for a grid of <paramref name="cellCount"/> cells and empties the heap.</summary>
-    public void Reset(int cellCount)
+    /// <summary>Empties the heap for a search over <paramref name="nodes"/>, one for each cell.</summary>
+    public void Reset(SearchNode[] nodes)
     {
-        if (_slotOf.Length < cellCount)
-        {
-            _slotOf = new int[cellCount];
-        }
+        _nodes = nodes;
+        var cellCount = nodes.Length;
 
         // One slot more than the cells: the slot past the last entry always holds an endless key, so sinking an
         // entry can compare both children without asking whether the second one exists.
@@ -34,7 +35,7 @@ internal sealed class CellHeap
     {
         if (queued)
         {
-            var slot = _slotOf[cell];
+            var slot = _nodes[cell].Slot;
             if (key < _entries[slot].Key)
             {
                 Up(slot, new Entry(cell, key));
@@ -124,7 +125,7 @@ internal sealed class CellHeap
     private void Place(int slot, Entry entry)
     {
         _entries[slot] = entry;
-        _slotOf[entry.Cell] = slot;
+        _nodes[entry.Cell].Slot = slot;
     }
 
     private static readonly Entry Past = new(-1, float.PositiveInfinity);

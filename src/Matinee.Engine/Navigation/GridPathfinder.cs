@@ -14,8 +14,7 @@ internal sealed class GridPathfinder
     private readonly CellHeap _open = new();
     private readonly List<int> _chain = new();
     private readonly SearchCache _cache = new();
-    // What a search knows of each cell, side by side so that looking at a neighbour touches one place in memory.
-    private Node[] _nodes = [];
+    private SearchNode[] _nodes = [];
     private int _stamp;
 
     /// <summary>Cells expanded by the last search; the frame budget counts these.</summary>
@@ -89,22 +88,26 @@ internal sealed class GridPathfinder
         var width = grid.FramedWidth;
         Prepare(walkable.Length);
         var nodes = _nodes;
-        var stamp = ++_stamp;
+        // A node marked open was queued by this search; marked closed, it was expanded too.
+        var open = ++_stamp * 2;
+        var closed = open + 1;
         start = grid.ToFramed(start);
         goal = grid.ToFramed(goal);
         var goalX = goal % width;
         var goalZ = goal / width;
-        nodes[start] = new Node { Cost = 0f, Parent = -1, Seen = stamp };
+        nodes[start].Cost = 0f;
+        nodes[start].Parent = -1;
+        nodes[start].Mark = open;
         _open.Push(start, Heuristic(start % width, start / width, goalX, goalZ), false);
         while (_open.Count > 0)
         {
             var cell = _open.Pop();
-            if (nodes[cell].Closed == stamp)
+            if (nodes[cell].Mark == closed)
             {
                 continue;
             }
 
-            nodes[cell].Closed = stamp;
+            nodes[cell].Mark = closed;
             LastExpanded++;
             if (cell == goal)
             {
@@ -121,46 +124,46 @@ internal sealed class GridPathfinder
             var south = walkable[cell - width];
             if (east)
             {
-                Relax(cell + 1, x + 1, z, baseCost + 1f, cell, stamp, goalX, goalZ);
+                Relax(cell + 1, x + 1, z, baseCost + 1f, cell, open, goalX, goalZ);
             }
 
             if (west)
             {
-                Relax(cell - 1, x - 1, z, baseCost + 1f, cell, stamp, goalX, goalZ);
+                Relax(cell - 1, x - 1, z, baseCost + 1f, cell, open, goalX, goalZ);
             }
 
             if (north)
             {
-                Relax(cell + width, x, z + 1, baseCost + 1f, cell, stamp, goalX, goalZ);
+                Relax(cell + width, x, z + 1, baseCost + 1f, cell, open, goalX, goalZ);
             }
 
             if (south)
             {
-                Relax(cell - width, x, z - 1, baseCost + 1f, cell, stamp, goalX, goalZ);
+                Relax(cell - width, x, z - 1, baseCost + 1f, cell, open, goalX, goalZ);
             }
 
             if (east && north && walkable[cell + width + 1])
             {
-                Relax(cell + width + 1, x + 1, z + 1, baseCost + Diagonal, cell, stamp, goalX, goalZ);
+                Relax(cell + width + 1, x + 1, z + 1, baseCost + Diagonal, cell, open, goalX, goalZ);
             }
 
             if (east && south && walkable[cell - width + 1])
             {
-                Relax(cell - width + 1, x + 1, z - 1, baseCost + Diagonal, cell, stamp, goalX, goalZ);
+                Relax(cell - width + 1, x + 1, z - 1, baseCost + Diagonal, cell, open, goalX, goalZ);
             }
 
             if (west && north && walkable[cell + width - 1])
             {
-                Relax(cell + width - 1, x - 1, z + 1, baseCost + Diagonal, cell, stamp, goalX, goalZ);
+                Relax(cell + width - 1, x - 1, z + 1, baseCost + Diagonal, cell, open, goalX, goalZ);
             }
 
             if (west && south && walkable[cell - width - 1])
             {
-                Relax(cell - width - 1, x - 1, z - 1, baseCost + Diagonal, cell, stamp, goalX, goalZ);
+                Relax(cell - width - 1, x - 1, z - 1, baseCost + Diagonal, cell, open, goalX, goalZ);
             }
         }
 
-        if (nodes[goal].Closed != stamp)
+        if (nodes[goal].Mark != closed)
         {
             return false;
         }
@@ -176,15 +179,15 @@ internal sealed class GridPathfinder
     }
 
     /// <summary>Queues a neighbour reached at <paramref name="cost"/>, or lowers its cost when this way is cheaper.</summary>
-    private void Relax(int next, int nextX, int nextZ, float cost, int from, int stamp, int goalX, int goalZ)
+    private void Relax(int next, int nextX, int nextZ, float cost, int from, int open, int goalX, int goalZ)
     {
         ref var node = ref _nodes[next];
-        if (node.Closed == stamp)
+        if (node.Mark == open + 1)
         {
             return;
         }
 
-        var queued = node.Seen == stamp;
+        var queued = node.Mark == open;
         if (queued && cost >= node.Cost)
         {
             return;
@@ -192,7 +195,7 @@ internal sealed class GridPathfinder
 
         node.Cost = cost;
         node.Parent = from;
-        node.Seen = stamp;
+        node.Mark = open;
         _open.Push(next, cost + Heuristic(nextX, nextZ, goalX, goalZ), queued);
     }
 
@@ -237,25 +240,12 @@ internal sealed class GridPathfinder
 
     private void Prepare(int cellCount)
     {
-        _open.Reset(cellCount);
-        if (_nodes.Length >= cellCount)
+        if (_nodes.Length < cellCount)
         {
-            return;
+            _nodes = new SearchNode[cellCount];
+            _stamp = 0;
         }
 
-        _nodes = new Node[cellCount];
-        _stamp = 0;
-    }
-
-    private struct Node
-    {
-        public float Cost;
-        public int Parent;
-
-        /// <summary>The search that last queued the cell.</summary>
-        public int Seen;
-
-        /// <summary>The search that last expanded the cell.</summary>
-        public int Closed;
+        _open.Reset(_nodes);
     }
 }

@@ -9,7 +9,7 @@ namespace Matinee.Engine;
 /// </summary>
 internal sealed class SearchCache
 {
-    private const int IndexBits = 8;
+    private const int IndexBits = 10;
 
     /// <summary>Slots in the cache.</summary>
     public const int Capacity = 1 << IndexBits;
