@@ -19,11 +19,12 @@ internal sealed class CellHeap
         _nodes = nodes;
         var cellCount = nodes.Length;
 
-        // One slot more than the cells: the slot past the last entry always holds an endless key, so sinking an
-        // entry can compare both children without asking whether the second one exists.
-        if (_entries.Length < cellCount + 1)
+        // Room past the cells: the slot past the last entry always holds an endless key, so sinking an entry can
+        // compare both children without asking whether the second one exists, and it can read the four grandchildren
+        // of any entry with children.
+        if (_entries.Length < cellCount * 2 + 8)
         {
-            _entries = new Entry[cellCount + 1];
+            _entries = new Entry[cellCount * 2 + 8];
         }
 
         _count = 0;
@@ -101,10 +102,32 @@ internal sealed class CellHeap
                 break;
             }
 
+            // The four grandchildren lie side by side whichever child wins, so their keys are read before the winner is
+            // known and the next level waits on no memory. Keys are never negative, so their bits order them as the
+            // numbers do; the slots past the count hold whatever was left there and are never chosen.
+            var grand = child * 2 + 1;
+            var k0 = Bits(entries[grand].Key);
+            var k1 = Bits(entries[grand + 1].Key);
+            var k2 = Bits(entries[grand + 2].Key);
+            var k3 = Bits(entries[grand + 3].Key);
+
             // The second child wins only with a strictly smaller key (an absent one has an endless key).
-            child += entries[child + 1].Key < entries[child].Key ? 1 : 0;
+            var second = Bits(entries[child + 1].Key) < Bits(entries[child].Key) ? 1 : 0;
+            child += second;
             Place(slot, entries[child]);
             slot = child;
+            grand += second * 2;
+            if (grand >= count)
+            {
+                break;
+            }
+
+            var mask = -second;
+            var left = k0 ^ ((k0 ^ k2) & mask);
+            var right = k1 ^ ((k1 ^ k3) & mask);
+            grand += right < left ? 1 : 0;
+            Place(slot, entries[grand]);
+            slot = grand;
         }
 
         while (slot > top)
@@ -121,6 +144,8 @@ internal sealed class CellHeap
 
         Place(slot, entry);
     }
+
+    private static int Bits(float key) => BitConverter.SingleToInt32Bits(key);
 
     private void Place(int slot, Entry entry)
     {
