@@ -64,16 +64,10 @@ internal sealed class GridPathfinder
     /// </summary>
     private bool SearchOrRecall(NavGrid grid, int start, int goal)
     {
-        if (_cache.TryGet(grid, start, goal, out var slot))
+        if (_cache.TryGet(grid, start, goal, _chain, out var remembered, out var expanded))
         {
-            LastExpanded = slot.Expanded;
-            _chain.Clear();
-            for (var i = 0; i < slot.Length; i++)
-            {
-                _chain.Add(slot.Chain[i]);
-            }
-
-            return slot.Found;
+            LastExpanded = expanded;
+            return remembered;
         }
 
         var found = Search(grid, start, goal);

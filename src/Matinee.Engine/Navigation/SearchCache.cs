@@ -4,8 +4,8 @@ namespace Matinee.Engine;
 /// The cell chains of recent searches, keyed by exactly what a search reads: the grid as it stood (its identity and
 /// <see cref="NavGrid.Version"/>), the start cell and the goal cell. Customers walk the same few trips again and again
 /// (door to desk, desk to seat, seat to exit), so a repeated trip skips the search and keeps only the smoothing, which
-/// depends on the exact end points. Direct-mapped and of fixed size; each slot keeps its array between uses, so a
-/// warm cache allocates nothing.
+/// depends on the exact end points. Direct-mapped and of fixed size: its storage is made once, with the first search
+/// it keeps, and a chain too long for a slot is simply searched again each time.
 /// </summary>
 internal sealed class SearchCache
 {
@@ -14,55 +14,71 @@ internal sealed class SearchCache
     /// <summary>Slots in the cache.</summary>
     public const int Capacity = 1 << IndexBits;
 
-    private readonly Slot[] _slots = new Slot[Capacity];
+    /// <summary>The longest chain of cells a slot keeps: a walk of about 60 m over the default cells.</summary>
+    public const int MaxChain = 256;
 
-    /// <summary>Finds the stored outcome of the search from <paramref name="start"/> to <paramref name="goal"/> on <paramref name="grid"/>.</summary>
-    public bool TryGet(NavGrid grid, int start, int goal, out Slot slot)
+    private Key[] _keys = [];
+    private int[] _chains = [];
+
+    /// <summary>
+    /// Finds the stored outcome of the search from <paramref name="start"/> to <paramref name="goal"/> on
+    /// <paramref name="grid"/> and writes its chain into <paramref name="chain"/>.
+    /// </summary>
+    public bool TryGet(NavGrid grid, int start, int goal, List<int> chain, out bool found, out int expanded)
     {
-        slot = _slots[Index(start, goal)];
-        return slot is not null && ReferenceEquals(slot.Grid, grid) && slot.Version == grid.Version && slot.Start == start && slot.Goal == goal;
+        found = false;
+        expanded = 0;
+        if (_keys.Length == 0)
+        {
+            return false;
+        }
+
+        var index = Index(start, goal);
+        ref var key = ref _keys[index];
+        if (!ReferenceEquals(key.Grid, grid) || key.Version != grid.Version || key.Start != start || key.Goal != goal)
+        {
+            return false;
+        }
+
+        found = key.Found;
+        expanded = key.Expanded;
+        chain.Clear();
+        var offset = index * MaxChain;
+        for (var i = 0; i < key.Length; i++)
+        {
+            chain.Add(_chains[offset + i]);
+        }
+
+        return true;
     }
 
     /// <summary>Keeps the outcome of a search, replacing whatever held its slot.</summary>
     public void Store(NavGrid grid, int start, int goal, bool found, int expanded, List<int> chain)
     {
-        ref var slot = ref _slots[Index(start, goal)];
-        slot ??= new Slot();
-        slot.Grid = grid;
-        slot.Version = grid.Version;
-        slot.Start = start;
-        slot.Goal = goal;
-        slot.Found = found;
-        slot.Expanded = expanded;
-        slot.Length = found ? chain.Count : 0;
-        if (slot.Chain.Length < slot.Length)
+        var length = found ? chain.Count : 0;
+        if (length > MaxChain)
         {
-            slot.Chain = new int[Math.Max(slot.Length, slot.Chain.Length * 2)];
+            return;
         }
 
-        for (var i = 0; i < slot.Length; i++)
+        if (_keys.Length == 0)
         {
-            slot.Chain[i] = chain[i];
+            _keys = new Key[Capacity];
+            _chains = new int[Capacity * MaxChain];
+        }
+
+        var index = Index(start, goal);
+        _keys[index] = new Key(grid, grid.Version, start, goal, found, expanded, length);
+        var offset = index * MaxChain;
+        for (var i = 0; i < length; i++)
+        {
+            _chains[offset + i] = chain[i];
         }
     }
 
     private static int Index(int start, int goal) => (int)((((uint)start * 2654435761u) ^ ((uint)goal * 2246822519u)) >> (32 - IndexBits));
 
-    internal sealed class Slot
-    {
-        public NavGrid? Grid;
-        public int Version;
-        public int Start;
-        public int Goal;
-
-        /// <summary>Whether the search reached the goal; when it did not, <see cref="Chain"/> is empty.</summary>
-        public bool Found;
-
-        /// <summary>Cells the search expanded, so that the frame budget counts a repeated trip as it counted the first.</summary>
-        public int Expanded;
-
-        /// <summary>The cells from start to goal; only the first <see cref="Length"/> are this search's.</summary>
-        public int[] Chain = [];
-        public int Length;
-    }
+    /// <summary>What one slot holds: the search it answers, whether it reached the goal, the cells it expanded (so that
+    /// the frame budget counts a repeated trip as it counted the first) and the length of its chain.</summary>
+    private readonly record struct Key(NavGrid? Grid, int Version, int Start, int Goal, bool Found, int Expanded, int Length);
 }
