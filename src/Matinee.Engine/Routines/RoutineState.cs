@@ -50,6 +50,11 @@ internal sealed class RoutineState
     {
         Run++;
         IsDone = true;
+        if (Body is RoutineBody body)
+        {
+            body.Release();
+        }
+
         Owner = null!;
         Body = null!;
         Condition = null;

@@ -1,4 +1,3 @@
-using System.Collections;
 using MARLOK;
 
 /// <summary>The end of a visit: the customer gives up its seat, stands up and walks out.</summary>
@@ -16,66 +15,6 @@ public partial class CustomerController
 
     // The pending emoji of this visit: a customer that comes back for another visit must not play the last one's.
     private DelayedCall _emojiCall;
-
-    /// <summary>
-    /// Sends the customer away when its hall's showing ends. Runs on the hall; the seat is free
-    /// as soon as the routine starts, the walk out begins once the stand-up pose is over.
-    /// </summary>
-    public IEnumerator ExitCustomer()
-    {
-        ShowOrderBubble(false);
-        if (navigationAgent is not null)
-        {
-            navigationAgent.Enabled = true;
-        }
-
-        if (myChair is not null)
-        {
-            myChair.customer = null;
-            myChair.isOccupied = false;
-            myChair.isSit = false;
-            myChair = null;
-        }
-
-        if (_collectibles.Count > 0)
-        {
-            animator?.SetLayerWeight(1, 0f);
-            _collectibles[0].Release();
-        }
-
-        SetState(StandUpState);
-        yield return null;
-        if (!IsAlive)
-        {
-            yield break;
-        }
-
-        SetState(0);
-        yield return Helper.WaitFor(1f);
-        if (!IsAlive)
-        {
-            yield break;
-        }
-
-        var rest = RemainingPoseTime();
-        if (rest > 0f)
-        {
-            yield return Helper.WaitFor(rest);
-            if (!IsAlive)
-            {
-                yield break;
-            }
-        }
-
-        AnimateAgent(true);
-        isCustomerExit = true;
-        if (exitPoint is not null)
-        {
-            navigationAgent?.SetDestination(exitPoint.Position);
-        }
-
-        _emojiCall = World.DelayedCalls.After(Helper.RandomFloat(2f, 5f), _playEmoji ??= PlayEmoji);
-    }
 
     private void PlayEmoji()
     {

@@ -1,4 +1,3 @@
-using System.Collections;
 using MARLOK;
 
 /// <summary>Food served at the seat and the customer's payment for it, straight into the wallet.</summary>
@@ -14,21 +13,5 @@ public partial class CustomerController
         ShowOrderBubble(false);
         animator?.SetLayerWeight(1, 1f);
         GameStats.FoodServed++;
-    }
-
-    private IEnumerator GiveMoney()
-    {
-        for (var i = 0; i < PaymentCount; i++)
-        {
-            FoodPayment.Pay();
-            var game = GameController.Instance;
-            if (game is not null)
-            {
-                game.moneyCounter += 1;
-            }
-
-            _audioManager?.Play(SoundConstants.Clip_MoneyCollect);
-            yield return Helper.WaitFor(0.1f);
-        }
     }
 }

@@ -95,41 +95,5 @@ public partial class CustomerController
         ShowOrderBubble(true);
     }
 
-    /// <summary>
-    /// Pulses "State" with <paramref name="excludingNo"/>, waits out the pose and a few seconds, then,
-    /// once the movie plays, goes on with a different rest pose (3 to 6) unless the customer holds an item.
-    /// </summary>
-    private IEnumerator PlayRestAnimations(int excludingNo)
-    {
-        if (myChair is null || !myChair.isOccupied)
-        {
-            yield break;
-        }
-
-        SetState(excludingNo);
-        yield return null;
-        SetState(0);
-        yield return Helper.WaitFor(1f);
-        var rest = RemainingPoseTime();
-        if (rest > 0f)
-        {
-            yield return Helper.WaitFor(rest);
-        }
-
-        yield return Helper.WaitFor(Helper.RandomInt(7, 10));
-        while (screenController is not null && !screenController.isMovieStart)
-        {
-            yield return null;
-        }
-
-        var next = Helper.RandomInt(3, 7, excludingNo);
-        if (_collectibles.Count > 0)
-        {
-            yield break;
-        }
-
-        StartRoutine(PlayRestAnimations(next));
-    }
-
     private static List<ResourceManager>? FoodStations() => GameController.Instance?.allFoodTable;
 }

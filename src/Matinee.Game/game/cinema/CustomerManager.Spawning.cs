@@ -1,4 +1,3 @@
-using System.Collections;
 using MARLOK;
 
 /// <summary>
@@ -20,82 +19,10 @@ public partial class CustomerManager
 
     private bool _warnedEmptyScene;
 
-    /// <summary>
-    /// Makes <paramref name="count"/> attempts, the first after a second: each brings a walking
-    /// customer or a car to the first desk below capacity. On the first run walkers come from the
-    /// first spawn point. Start it on the behaviour whose life it should share.
-    /// </summary>
-    public IEnumerator SpawnCustomer(bool isFirstTime, int count)
-    {
-        yield return _wfs;
-        for (var attempt = 0; attempt < count; attempt++)
-        {
-            var byCar = HasFreeParkingPlace() && Helper.RandomInt(0, 2) == 1;
-            var desk = FirstDeskWithRoom();
-            if (desk is null || !CanSpawn(byCar))
-            {
-                continue;
-            }
-
-            if (byCar)
-            {
-                yield return BringCar(desk);
-            }
-            else
-            {
-                SpawnWalker(desk, isFirstTime);
-                yield return _wfs;
-            }
-        }
-    }
-
     private static Vector3 SlotOf(TicketTable desk, int index)
     {
         var point = desk.ticketPoint ?? desk.Transform;
         return point.Position + (point.Forward * index);
-    }
-
-    private IEnumerator BringCar(TicketTable desk)
-    {
-        var n = desk.allWaitingCustomer.Count;
-        var passengers = Helper.RandomInt(1, DeskCapacity - n);
-        var car = pathManager?.SpawnCar();
-        if (car is null)
-        {
-            yield break;
-        }
-
-        var trip = car.Serial;
-        for (var k = 0; k < passengers; k++)
-        {
-            // A car that is gone or already leaving takes nobody more (nor does a later car in the same body).
-            if (!car.IsAlive || car.isExit || car.Serial != trip)
-            {
-                yield break;
-            }
-
-            if (desk.allWaitingCustomer.Count >= DeskCapacity)
-            {
-                continue;
-            }
-
-            var slot = SlotOf(desk, desk.allWaitingCustomer.Count);
-            var carTransform = car.Transform;
-            var passenger = Clone(desk, carTransform.Position + PassengerOffset, carTransform.Rotation, carTransform);
-            passenger.SetCustomerTarget(slot);
-            passenger.SceneObject.SetActive(false);
-            passenger.exitPoint = carTransform;
-            car.allCarCustomer.Add(passenger);
-
-            // A short road can bring the car to its place before every passenger has boarded.
-            if (car.IsParked)
-            {
-                car.LetOut(passenger);
-            }
-
-            yield return _wfs;
-            yield return null;
-        }
     }
 
     private void SpawnWalker(TicketTable desk, bool isFirstTime)

@@ -1,4 +1,3 @@
-using System.Collections;
 using MARLOK;
 
 /// <summary>
@@ -6,7 +5,7 @@ using MARLOK;
 /// number drawn for the showing, the movie plays for 45 seconds, and then the whole audience
 /// booked since the last showing is sent away and every one of their seats is free again.
 /// </summary>
-public class ScreenController : Behaviour
+public partial class ScreenController : Behaviour
 {
     public const float MovieLength = 45f;
 
@@ -32,38 +31,6 @@ public class ScreenController : Behaviour
     protected override void Start()
     {
         isScreenReady = true;
-        StartRoutine(StartMovie());
-    }
-
-    private IEnumerator StartMovie()
-    {
-        Threshold = Helper.RandomInt(5, 10);
-        while (SeatedCount() <= Threshold)
-        {
-            yield return null;
-        }
-
-        display?.SetActive(true);
-        isMovieStart = true;
-        GameStats.MoviesShown++;
-        yield return Helper.WaitFor(MovieLength);
-
-        isScreenReady = false;
-        for (var i = 0; i < allAvailableCustomer.Count; i++)
-        {
-            var customer = allAvailableCustomer[i];
-            if (customer is { IsAlive: true })
-            {
-                StartRoutine(customer.ExitCustomer());
-            }
-            else
-            {
-                // A customer that no longer exists cannot stand up, but its seat must not stay reserved.
-                FreeSeatOf(customer);
-            }
-        }
-
-        CompleteMovie();
         StartRoutine(StartMovie());
     }
 

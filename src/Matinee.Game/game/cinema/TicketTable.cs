@@ -1,4 +1,3 @@
-using System.Collections;
 using MARLOK;
 
 /// <summary>
@@ -6,7 +5,7 @@ using MARLOK;
 /// bookings, while the player (or the desk's own clerk) serves it, and lays its queue out one unit
 /// apart behind the ticket point.
 /// </summary>
-public class TicketTable : Behaviour
+public partial class TicketTable : Behaviour
 {
     public const string CinemaFullText = "CINEMA IS FULL";
 
@@ -76,40 +75,6 @@ public class TicketTable : Behaviour
         }
 
         return true;
-    }
-
-    /// <summary>
-    /// Books <paramref name="customer"/> once it heads the queue at the desk and someone serves;
-    /// when no ready hall has a free seat, tries again from the start 0.1 s later.
-    /// </summary>
-    public IEnumerator BookTicket(CustomerController customer)
-    {
-        // Each retry begins again at the top, as a fresh routine would, without allocating one.
-        while (true)
-        {
-            if (isReceptionGirl)
-            {
-                _isPlayer = true;
-            }
-
-            while (!HeadIsAtDesk())
-            {
-                yield return null;
-            }
-
-            while (!_isPlayer)
-            {
-                yield return null;
-            }
-
-            // Another routine may have booked this customer meanwhile; a second booking would hold a seat for ever.
-            if (!allWaitingCustomerCopy.Contains(customer) || TryBook(customer))
-            {
-                yield break;
-            }
-
-            yield return Helper.WaitFor(RetryDelay);
-        }
     }
 
     protected override void Start()

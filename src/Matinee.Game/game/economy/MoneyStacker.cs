@@ -6,7 +6,7 @@ namespace MARLOK;
 /// A money pile: payers drop notes on it, at most <see cref="MAX_MONEY"/>, laid out by the pile's grid; while the
 /// player stands on it the top note jumps to the player at a rhythm that speeds up the longer the player stays.
 /// </summary>
-public sealed class MoneyStacker : Behaviour
+public sealed partial class MoneyStacker : Behaviour
 {
     /// <summary>The most notes a pile holds.</summary>
     public const int MAX_MONEY = 50;
@@ -74,52 +74,6 @@ public sealed class MoneyStacker : Behaviour
         _poolManager = PoolManager.Instance;
         _gameManager = GameController.Instance;
         _audioManager = AudioManager.Instance;
-    }
-
-    /// <summary>
-    /// Puts <paramref name="qty"/> notes on the pile one after another, each jumping from above
-    /// <paramref name="t"/>; start it as a routine on the paying behaviour. A note beyond the fiftieth vanishes.
-    /// </summary>
-    public IEnumerator PutMoney(Transform t, int qty, bool isGold)
-    {
-        for (var i = 0; i < qty; i++)
-        {
-            var pools = _poolManager ??= PoolManager.Instance;
-            if (pools is null || !this)
-            {
-                Log.Warning("A money pile has no pool to take notes from.");
-                yield break;
-            }
-
-            var note = (isGold ? pools.goldPool : pools.moneyPool).Get();
-            var origin = t.SceneObject.IsAlive ? t.Position : Transform.Position;
-            note.CachedTransform.Position = origin + Vector3.UnitY * 2f;
-            note.AddMeToStack(Transform);
-
-            moneyCount++;
-            GameStats.NotesPaid++;
-            if (moneyCount > MAX_MONEY)
-            {
-                // The pile is full: the note is seen to land and vanish, and its value is lost.
-                moneyCount = MAX_MONEY;
-                GameStats.NotesDropped++;
-                World.DelayedCalls.After(DROP_DELAY, note.ReturnToPool);
-            }
-            else
-            {
-                moneyStack.Add(note);
-            }
-
-            // Counted in frame time: a loop started from a trigger would otherwise measure from the physics clock.
-            var wait = speed;
-            var waited = 0f;
-            do
-            {
-                yield return null;
-                waited += World.Clock.DeltaTime;
-            }
-            while (waited + 1e-5f < wait);
-        }
     }
 
     protected override void OnTriggerEnter(Collider other)

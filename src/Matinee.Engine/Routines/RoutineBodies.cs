@@ -1,0 +1,36 @@
+namespace Matinee.Engine;
+
+/// <summary>
+/// The reusable bodies of one routine of a component: a free one for each start, a new one only when every body is
+/// still serving a routine, so two running routines never share one.
+/// </summary>
+public sealed class RoutineBodies<T>
+    where T : RoutineBody
+{
+    private readonly List<T> _bodies = new();
+    private readonly Func<T> _create;
+
+    public RoutineBodies(Func<T> create) => _create = create;
+
+    /// <summary>How many bodies exist, free or not.</summary>
+    public int Count => _bodies.Count;
+
+    /// <summary>A body reset to its first step and marked in use; start it as a routine straight away.</summary>
+    public T Take()
+    {
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var body = _bodies[i];
+            if (!body.InUse)
+            {
+                body.Take();
+                return body;
+            }
+        }
+
+        var made = _create();
+        _bodies.Add(made);
+        made.Take();
+        return made;
+    }
+}
