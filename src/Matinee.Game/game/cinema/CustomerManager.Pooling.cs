@@ -13,8 +13,9 @@ public partial class CustomerManager
         _retiredCustomers ??= new RetiredBodies<CustomerController>(this, () => customerTemplates, static customer => customer.lookIndex);
 
     /// <summary>
-    /// Fills the pool, as the level comes up, with a body for each seat of the level, so that a growing crowd is dressed
-    /// from the pool rather than cloned one visitor at a time in the middle of play.
+    /// Fills the pool, as the level comes up, with a body for everyone the level can hold at once, so that a growing crowd
+    /// is dressed from the pool rather than cloned one visitor at a time in the middle of play: one per seat, a full queue
+    /// per desk, and the audience of the largest hall, which walks out while the next one takes its seats.
     /// </summary>
     private void StockCustomers()
     {
@@ -23,7 +24,17 @@ public partial class CustomerManager
             return;
         }
 
-        RetiredCustomers.Stock(0, level.SceneObject.GetComponentsInChildren<Chair>(true).Length);
+        var root = level.SceneObject;
+        var largestHall = 0;
+        var halls = root.GetComponentsInChildren<ScreenController>(true);
+        for (var i = 0; i < halls.Length; i++)
+        {
+            largestHall = Math.Max(largestHall, halls[i].allChairs.Count);
+        }
+
+        var seats = root.GetComponentsInChildren<Chair>(true).Length;
+        var queues = root.GetComponentsInChildren<TicketTable>(true).Length * DeskCapacity;
+        RetiredCustomers.Stock(0, seats + queues + largestHall);
     }
 
     /// <summary>Ends the visit of <paramref name="customer"/> at the end of this frame; its body waits for a later visitor.</summary>
