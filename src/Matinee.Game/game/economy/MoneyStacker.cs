@@ -64,8 +64,8 @@ public sealed partial class MoneyStacker : Behaviour
         _setSpeed = value => speed = value;
         moneyStack = new List<Money>(MAX_MONEY + 1);
 
-        // A full pile's worth of notes waits in the pools from the moment this pile opens.
-        PoolManager.Instance?.StockNotes(MAX_MONEY);
+        // A full pile's worth of notes for each pile of the level waits in the pools from the moment the first one opens.
+        PoolManager.Instance?.StockNotesForLevelOf(this);
     }
 
     protected override void Start()

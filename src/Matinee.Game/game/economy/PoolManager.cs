@@ -28,6 +28,9 @@ public sealed class PoolManager : Behaviour
     // Notes that never lived, made while the piles open, brought back before any note is cloned in play.
     private readonly Stack<SceneObject> _stockedNotes = new();
 
+    // The levels whose piles, open or still hidden, already have their notes in the pools.
+    private readonly List<Transform> _stockedLevels = new();
+
     public static PoolManager? Instance
     {
         get
@@ -62,6 +65,26 @@ public sealed class PoolManager : Behaviour
         {
             World.Stock(moneyTemplate.SceneObject, keep);
         }
+    }
+
+    /// <summary>
+    /// Stocks a full pile's worth of notes for every pile of <paramref name="pile"/>'s level, those still hidden behind
+    /// pads too, the first time one of them opens: the piles a pad reveals later in play then open without cloning.
+    /// </summary>
+    public void StockNotesForLevelOf(MoneyStacker pile)
+    {
+        var level = pile.Transform.Root;
+        for (var i = 0; i < _stockedLevels.Count; i++)
+        {
+            if (ReferenceEquals(_stockedLevels[i], level) && level.SceneObject.IsAlive)
+            {
+                return;
+            }
+        }
+
+        _stockedLevels.RemoveAll(static stocked => !stocked.SceneObject.IsAlive);
+        _stockedLevels.Add(level);
+        StockNotes(MoneyStacker.MAX_MONEY * level.SceneObject.GetComponentsInChildren<MoneyStacker>(true).Length);
     }
 
     private static void Show(Component item) => item.SceneObject.SetActive(true);
