@@ -15,6 +15,15 @@ public sealed class RoutineBodies<T>
     /// <summary>How many bodies exist, free or not.</summary>
     public int Count => _bodies.Count;
 
+    /// <summary>Makes bodies until there are <paramref name="count"/>, at a quiet moment, so that play starts none anew.</summary>
+    public void Warm(int count)
+    {
+        while (_bodies.Count < count)
+        {
+            _bodies.Add(_create());
+        }
+    }
+
     /// <summary>A body reset to its first step and marked in use; start it as a routine straight away.</summary>
     public T Take()
     {

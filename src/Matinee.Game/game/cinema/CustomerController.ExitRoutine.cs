@@ -1,10 +1,10 @@
 using System.Collections;
 using MARLOK;
 
-/// <summary>The walk out at the end of a showing, as a routine body the customer keeps and runs again.</summary>
+/// <summary>The walk out at the end of a showing, as a routine body its manager keeps and runs again for any of its customers.</summary>
 public partial class CustomerController
 {
-    // Made on first use, on the customer itself; a returning customer keeps its own.
+    // The manager's bodies serve its customers; one without a manager makes its own on first use, and keeps them.
     [OwnStorage]
     private RoutineBodies<ExitRoutine>? _exits;
 
@@ -12,7 +12,7 @@ public partial class CustomerController
     /// Sends the customer away when its hall's showing ends. Runs on the hall; the seat is free
     /// as soon as the routine starts, the walk out begins once the stand-up pose is over.
     /// </summary>
-    public IEnumerator ExitCustomer() => (_exits ??= new RoutineBodies<ExitRoutine>(() => new ExitRoutine(this))).Take();
+    public IEnumerator ExitCustomer() => (customerManager?.Exits ?? (_exits ??= new RoutineBodies<ExitRoutine>(static () => new()))).Take().For(this);
 
     private void FreeSeatAndStandUp()
     {
@@ -51,30 +51,39 @@ public partial class CustomerController
         _emojiCall = World.DelayedCalls.After(Helper.RandomFloat(2f, 5f), _playEmoji ??= PlayEmoji);
     }
 
-    private sealed class ExitRoutine(CustomerController customer) : RoutineBody
+    internal sealed class ExitRoutine : RoutineBody
     {
+        private CustomerController _customer = null!;
+
+        /// <summary>Binds this run to <paramref name="customer"/>.</summary>
+        public ExitRoutine For(CustomerController customer)
+        {
+            _customer = customer;
+            return this;
+        }
+
         public override bool MoveNext()
         {
             switch (Step)
             {
                 case 0:
-                    customer.FreeSeatAndStandUp();
+                    _customer.FreeSeatAndStandUp();
                     return Yield(1, null);
                 case 1:
-                    if (!customer.IsAlive)
+                    if (!_customer.IsAlive)
                     {
                         return false;
                     }
 
-                    customer.SetState(0);
+                    _customer.SetState(0);
                     return Yield(2, Helper.WaitFor(1f));
                 case 2:
-                    if (!customer.IsAlive)
+                    if (!_customer.IsAlive)
                     {
                         return false;
                     }
 
-                    var rest = customer.RemainingPoseTime();
+                    var rest = _customer.RemainingPoseTime();
                     if (rest > 0f)
                     {
                         return Yield(3, Helper.WaitFor(rest));
@@ -82,18 +91,20 @@ public partial class CustomerController
 
                     goto case 4;
                 case 3:
-                    if (!customer.IsAlive)
+                    if (!_customer.IsAlive)
                     {
                         return false;
                     }
 
                     goto case 4;
                 case 4:
-                    customer.WalkOut();
+                    _customer.WalkOut();
                     return false;
                 default:
                     return false;
             }
         }
+
+        protected override void OnReleased() => _customer = null!;
     }
 }

@@ -1,14 +1,14 @@
 using System.Collections;
 using MARLOK;
 
-/// <summary>The payment for food served at the seat, as a routine body the customer keeps and runs again.</summary>
+/// <summary>The payment for food served at the seat, as a routine body its manager keeps and runs again for any of its customers.</summary>
 public partial class CustomerController
 {
-    // Made on first use, on the customer itself; a returning customer keeps its own.
+    // The manager's bodies serve its customers; one without a manager makes its own on first use, and keeps them.
     [OwnStorage]
     private RoutineBodies<PaymentRoutine>? _payments;
 
-    private IEnumerator GiveMoney() => (_payments ??= new RoutineBodies<PaymentRoutine>(() => new PaymentRoutine(this))).Take();
+    private IEnumerator GiveMoney() => (customerManager?.Payments ?? (_payments ??= new RoutineBodies<PaymentRoutine>(static () => new()))).Take().For(this);
 
     private void PayOnce()
     {
@@ -23,8 +23,17 @@ public partial class CustomerController
     }
 
     /// <summary>Pays <see cref="PaymentCount"/> times, a tenth of a second apart.</summary>
-    private sealed class PaymentRoutine(CustomerController customer) : RoutineBody
+    internal sealed class PaymentRoutine : RoutineBody
     {
+        private CustomerController _customer = null!;
+
+        /// <summary>Binds this run to <paramref name="customer"/>.</summary>
+        public PaymentRoutine For(CustomerController customer)
+        {
+            _customer = customer;
+            return this;
+        }
+
         public override bool MoveNext()
         {
             if (Step >= PaymentCount)
@@ -32,8 +41,10 @@ public partial class CustomerController
                 return false;
             }
 
-            customer.PayOnce();
+            _customer.PayOnce();
             return Yield(Step + 1, Helper.WaitFor(0.1f));
         }
+
+        protected override void OnReleased() => _customer = null!;
     }
 }

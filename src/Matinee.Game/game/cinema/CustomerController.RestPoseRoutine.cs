@@ -1,10 +1,10 @@
 using System.Collections;
 using MARLOK;
 
-/// <summary>The seated customer's rest poses, as a routine body the customer keeps and runs again.</summary>
+/// <summary>The seated customer's rest poses, as a routine body its manager keeps and runs again for any of its customers.</summary>
 public partial class CustomerController
 {
-    // Made on first use, on the customer itself; a returning customer keeps its own.
+    // The manager's bodies serve its customers; one without a manager makes its own on first use, and keeps them.
     [OwnStorage]
     private RoutineBodies<RestPoseRoutine>? _restPoses;
 
@@ -14,32 +14,41 @@ public partial class CustomerController
     /// </summary>
     private IEnumerator PlayRestAnimations(int excludingNo)
     {
-        var body = (_restPoses ??= new RoutineBodies<RestPoseRoutine>(() => new RestPoseRoutine(this))).Take();
+        var body = (customerManager?.RestPoses ?? (_restPoses ??= new RoutineBodies<RestPoseRoutine>(static () => new()))).Take().For(this);
         body.ExcludingNo = excludingNo;
         return body;
     }
 
-    private sealed class RestPoseRoutine(CustomerController customer) : RoutineBody
+    internal sealed class RestPoseRoutine : RoutineBody
     {
+        private CustomerController _customer = null!;
+
         public int ExcludingNo;
+
+        /// <summary>Binds this run to <paramref name="customer"/>.</summary>
+        public RestPoseRoutine For(CustomerController customer)
+        {
+            _customer = customer;
+            return this;
+        }
 
         public override bool MoveNext()
         {
             switch (Step)
             {
                 case 0:
-                    if (customer.myChair is null || !customer.myChair.isOccupied)
+                    if (_customer.myChair is null || !_customer.myChair.isOccupied)
                     {
                         return false;
                     }
 
-                    customer.SetState(ExcludingNo);
+                    _customer.SetState(ExcludingNo);
                     return Yield(1, null);
                 case 1:
-                    customer.SetState(0);
+                    _customer.SetState(0);
                     return Yield(2, Helper.WaitFor(1f));
                 case 2:
-                    var rest = customer.RemainingPoseTime();
+                    var rest = _customer.RemainingPoseTime();
                     if (rest > 0f)
                     {
                         return Yield(3, Helper.WaitFor(rest));
@@ -49,21 +58,23 @@ public partial class CustomerController
                 case 3:
                     return Yield(4, Helper.WaitFor(Helper.RandomInt(7, 10)));
                 default:
-                    var screen = customer.screenController;
+                    var screen = _customer.screenController;
                     if (screen is not null && !screen.isMovieStart)
                     {
                         return Yield(4, null);
                     }
 
                     var next = Helper.RandomInt(3, 7, ExcludingNo);
-                    if (customer._collectibles.Count > 0)
+                    if (_customer._collectibles.Count > 0)
                     {
                         return false;
                     }
 
-                    customer.StartRoutine(customer.PlayRestAnimations(next));
+                    _customer.StartRoutine(_customer.PlayRestAnimations(next));
                     return false;
             }
         }
+
+        protected override void OnReleased() => _customer = null!;
     }
 }

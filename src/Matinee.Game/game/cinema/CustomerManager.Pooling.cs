@@ -35,6 +35,7 @@ public partial class CustomerManager
         var seats = root.GetComponentsInChildren<Chair>(true).Length;
         var queues = root.GetComponentsInChildren<TicketTable>(true).Length * DeskCapacity;
         RetiredCustomers.Stock(0, seats + queues + largestHall);
+        WarmVisitRoutines(seats + queues + largestHall);
     }
 
     /// <summary>Ends the visit of <paramref name="customer"/> at the end of this frame; its body waits for a later visitor.</summary>
