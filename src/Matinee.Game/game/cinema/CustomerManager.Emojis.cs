@@ -14,6 +14,9 @@ public partial class CustomerManager
     // Where the pool places a burst it has to clone.
     private Transform? _emojiPoint;
 
+    // Bursts of each emoji that never lived, made as the level is built and brought back before any is cloned in play.
+    private Stack<SceneObject>[] _stockedEmojis = [];
+
     /// <summary>Plays emoji <paramref name="index"/> under <paramref name="point"/>: a returned burst if there is one, else a new clone.</summary>
     public ParticleEffect PlayEmoji(int index, Transform point)
     {
@@ -54,6 +57,27 @@ public partial class CustomerManager
         pool.Release(emoji);
     }
 
+    /// <summary>Makes <paramref name="count"/> bursts of every emoji now, at a quiet moment, for the pools to bring back later instead of clones.</summary>
+    private void StockEmojis(int count)
+    {
+        _stockedEmojis = new Stack<SceneObject>[emojis.Length];
+        for (var i = 0; i < emojis.Length; i++)
+        {
+            var stock = _stockedEmojis[i] = new Stack<SceneObject>(count);
+            if (emojis[i] is not { } template)
+            {
+                continue;
+            }
+
+            World.PrepareRevival(template.SceneObject);
+            Action<SceneObject> keep = stock.Push;
+            for (var k = 0; k < count; k++)
+            {
+                World.Stock(template.SceneObject, keep);
+            }
+        }
+    }
+
     private ObjectPool<ParticleEffect> EmojiPool(int index)
     {
         if (_emojiPools.Length != emojis.Length)
@@ -68,11 +92,31 @@ public partial class CustomerManager
     private ObjectPool<ParticleEffect> MakeEmojiPool(ParticleEffect template)
     {
         return new ObjectPool<ParticleEffect>(
-            () => Instantiate(template, _emojiPoint!.Position, _emojiPoint.Rotation, _emojiPoint),
+            () => StockedOrClone(template),
             null,
             static emoji => emoji.SceneObject.SetActive(false),
             null,
             collectionCheck: true,
             EmojiPoolCapacity);
+    }
+
+    /// <summary>A burst of <paramref name="template"/> at the emoji point: one stocked at the level's building if any is left, else a clone.</summary>
+    private ParticleEffect StockedOrClone(ParticleEffect template)
+    {
+        var point = _emojiPoint!;
+        var index = Array.IndexOf(emojis, template);
+        if (index >= 0 && index < _stockedEmojis.Length)
+        {
+            var stock = _stockedEmojis[index];
+            while (stock.Count > 0)
+            {
+                if (World.Revive(stock.Pop(), template, point.Position, point.Rotation, point) is { } revived)
+                {
+                    return revived;
+                }
+            }
+        }
+
+        return Instantiate(template, point.Position, point.Rotation, point);
     }
 }

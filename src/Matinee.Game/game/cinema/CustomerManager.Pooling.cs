@@ -36,6 +36,9 @@ public partial class CustomerManager
         var queues = root.GetComponentsInChildren<TicketTable>(true).Length * DeskCapacity;
         RetiredCustomers.Stock(0, seats + queues + largestHall);
         WarmVisitRoutines(seats + queues + largestHall);
+
+        // A whole audience walks out at once, each with a burst of an emoji drawn at random.
+        StockEmojis(largestHall);
     }
 
     /// <summary>Ends the visit of <paramref name="customer"/> at the end of this frame; its body waits for a later visitor.</summary>
