@@ -11,7 +11,27 @@ public partial class PathManager
 
     private RetiredBodies<Car> RetiredCars => _retiredCars ??= new RetiredBodies<Car>(this, () => allCarsTemplates, static car => car.lookIndex);
 
-    protected override void Awake() => _retiredCars = null;
+    protected override void Awake()
+    {
+        _retiredCars = null;
+        StockCars();
+    }
+
+    /// <summary>
+    /// Fills each look's pool, as the road comes up, with a body for every parking place of the level: the most cars of
+    /// one look the road ever holds at once, so that cars come from the pool rather than cloned in the middle of play.
+    /// </summary>
+    private void StockCars()
+    {
+        var places = Transform.Root.SceneObject.GetComponentsInChildren<ParkingPoint>(true).Length;
+        for (var look = 0; look < allCarsTemplates.Length; look++)
+        {
+            if (allCarsTemplates[look] is not null)
+            {
+                RetiredCars.Stock(look, places);
+            }
+        }
+    }
 
     /// <summary>Ends the trip of <paramref name="car"/> at the end of this frame; its body waits for a later car.</summary>
     public void RetireCar(Car car) => RetiredCars.Retire(car);
