@@ -35,10 +35,50 @@ public class ResourceManager : Behaviour
     // Items handed back by customers; new items come from here first. Made on first use, so a cloned station has its own.
     private ObjectPool<Collectible>? _itemPool;
 
+    // Items that never lived, made as the station opens, brought back before any item is cloned in play.
+    [OwnStorage]
+    private Stack<SceneObject>? _stockedItems;
+
     protected override void Awake()
     {
         _showCounterItem = ShowCounterItem;
         _itemPool = null;
+        if (_stockedItems is null)
+        {
+            StockItemsOfLevel();
+        }
+    }
+
+    /// <summary>
+    /// Stocks every station of the level, those still hidden behind pads too, the first time one of them opens: a
+    /// station a pad reveals later in play then opens without cloning.
+    /// </summary>
+    private void StockItemsOfLevel()
+    {
+        var stations = Transform.Root.SceneObject.GetComponentsInChildren<ResourceManager>(true);
+        for (var i = 0; i < stations.Length; i++)
+        {
+            stations[i].StockItems();
+        }
+
+        StockItems();
+    }
+
+    /// <summary>Makes a full pool's worth of items now, at a quiet moment, for the pool to bring back later instead of clones.</summary>
+    private void StockItems()
+    {
+        if (_resource is null)
+        {
+            return;
+        }
+
+        var stock = _stockedItems ??= new Stack<SceneObject>(ItemPoolCapacity);
+        World.PrepareRevival(_resource.SceneObject);
+        Action<SceneObject> keep = stock.Push;
+        while (stock.Count < ItemPoolCapacity)
+        {
+            World.Stock(_resource.SceneObject, keep);
+        }
     }
 
     protected override void OnEnable() => GameController.Instance?.allFoodTable.Add(this);
@@ -149,7 +189,13 @@ public class ResourceManager : Behaviour
     private Collectible CloneFreshItem()
     {
         var origin = Origin;
-        var item = Instantiate(_resource!, origin.Position, origin.Rotation);
+        Collectible? item = null;
+        while (item is null && _stockedItems is { Count: > 0 } stock)
+        {
+            item = World.Revive(stock.Pop(), _resource!, origin.Position, origin.Rotation);
+        }
+
+        item ??= Instantiate(_resource!, origin.Position, origin.Rotation);
         item.ItemPool = _itemPool;
         return item;
     }
