@@ -15,6 +15,9 @@ public sealed class MoneyIcon : Component
         Transform.TweenMove(target, 1f).SetEase(Ease.InBack).OnComplete(_arrive ??= Arrive);
     }
 
+    /// <summary>Makes what a flight needs ahead of the first one.</summary>
+    internal void Prepare() => _arrive ??= Arrive;
+
     private void Arrive()
     {
         var pool = _pool;

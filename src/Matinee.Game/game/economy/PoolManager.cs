@@ -50,6 +50,31 @@ public sealed class PoolManager : Behaviour
         goldPool = NotePool();
         moneyImagePool = ImagePool(() => moneyImage);
         goldImagePool = ImagePool(() => goldImage);
+
+        // A full pile collected at the quickest rhythm has every one of its notes' icons in the air at once.
+        StockIcons(moneyImagePool, moneyImage, MoneyStacker.MAX_MONEY);
+        StockIcons(goldImagePool, goldImage, MoneyStacker.MAX_MONEY);
+    }
+
+    /// <summary>Fills an icon pool now, at a quiet moment, with <paramref name="count"/> icons ready to fly.</summary>
+    private static void StockIcons(ObjectPool<Transform> pool, Transform? template, int count)
+    {
+        if (template is null)
+        {
+            return;
+        }
+
+        var icons = new Transform[count];
+        for (var i = 0; i < count; i++)
+        {
+            var image = icons[i] = pool.Get();
+            (image.SceneObject.GetComponent<MoneyIcon>() ?? image.SceneObject.AddComponent<MoneyIcon>()).Prepare();
+        }
+
+        for (var i = 0; i < count; i++)
+        {
+            pool.Release(icons[i]);
+        }
     }
 
     /// <summary>Makes <paramref name="count"/> notes now, at a quiet moment, for the pools to hand out later instead of clones.</summary>
