@@ -170,6 +170,12 @@ public sealed partial class ParticleEffect : Behaviour
         StopSelf(true);
     }
 
+    internal override void PrepareStocked()
+    {
+        _particles ??= Array.Empty<Particle>();
+        EnsureStorage();
+    }
+
     internal override void ResetForClone()
     {
         base.ResetForClone();

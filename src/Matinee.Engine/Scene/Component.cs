@@ -126,6 +126,14 @@ public abstract class Component
     {
     }
 
+    /// <summary>
+    /// Runs on each component of a tree that <see cref="World.Stock"/> made for later: room the component keeps for
+    /// itself can be made now, at that quiet moment, instead of when the tree is first brought back.
+    /// </summary>
+    internal virtual void PrepareStocked()
+    {
+    }
+
     /// <summary>Called after a clone's references have been remapped, before its creation hooks.</summary>
     internal virtual void AfterClone(Component source)
     {

@@ -38,6 +38,7 @@ public sealed partial class World
         {
             foreach (var c in o.ComponentList)
             {
+                c.PrepareStocked();
                 c.IsDestroyed = true;
             }
 
