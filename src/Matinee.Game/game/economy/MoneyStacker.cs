@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace MARLOK;
 
 /// <summary>
@@ -110,27 +108,6 @@ public sealed partial class MoneyStacker : Behaviour
         _isEnter = false;
         StopRoutine(_collecting);
         _collecting = null;
-    }
-
-    private IEnumerator Collect()
-    {
-        while (_isEnter)
-        {
-            if (moneyStack.Count > 0)
-            {
-                TakeTopNote();
-            }
-
-            // The gap is read now and counted in frame time, as the loop starts inside a physics step.
-            var wait = speed;
-            var waited = 0f;
-            do
-            {
-                yield return null;
-                waited += World.Clock.DeltaTime;
-            }
-            while (waited + 1e-5f < wait);
-        }
     }
 
     private void TakeTopNote()
