@@ -1,11 +1,10 @@
-using System.Collections;
 using MARLOK;
 
 /// <summary>
 /// A store room shelf: while the player stands at it, it takes one carried item of each kind it
 /// accepts every 0.4 seconds and keeps them on that kind's stack point.
 /// </summary>
-public class Storage : Behaviour
+public partial class Storage : Behaviour
 {
     private static readonly WaitForSeconds PassInterval = new(0.4f);
 
@@ -35,15 +34,6 @@ public class Storage : Behaviour
         if (other.SceneObject.CompareTag(Tags.PLAYER))
         {
             _isTriggered = false;
-        }
-    }
-
-    private IEnumerator GetResources()
-    {
-        while (_isTriggered)
-        {
-            TakeOneOfEachKind();
-            yield return PassInterval;
         }
     }
 
