@@ -153,7 +153,8 @@ public sealed class MoneyStackerTests : IDisposable
         _scene.Game.RunSeconds(0.5f);
 
         Assert.Equal(1, Pools.goldImagePool.CountActive);
-        Assert.Equal(0, Pools.moneyImagePool.CountAll);
+        Assert.Equal(0, Pools.moneyImagePool.CountActive);
+        Assert.Equal(MoneyStacker.MAX_MONEY, Pools.moneyImagePool.CountAll);
         _scene.Game.RunSeconds(1f);
         Assert.Equal(1, Pools.goldPool.CountInactive);
         Assert.Equal(0, Pools.moneyPool.CountAll);

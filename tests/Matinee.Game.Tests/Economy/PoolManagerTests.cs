@@ -13,13 +13,16 @@ public sealed class PoolManagerTests : IDisposable
     [Fact]
     public void Releasing_the_same_money_image_twice_raises_the_pools_error_and_changes_nothing()
     {
+        // The pool starts stocked with icons ready to fly; taking one and giving it back leaves it as it was.
+        var stocked = Pools.moneyImagePool.CountAll;
+        Assert.Equal(stocked, Pools.moneyImagePool.CountInactive);
         var image = Pools.moneyImagePool.Get();
         Pools.moneyImagePool.Release(image);
         Assert.False(image.SceneObject.ActiveSelf);
 
         Assert.Throws<InvalidOperationException>(() => Pools.moneyImagePool.Release(image));
-        Assert.Equal(1, Pools.moneyImagePool.CountInactive);
-        Assert.Equal(1, Pools.moneyImagePool.CountAll);
+        Assert.Equal(stocked, Pools.moneyImagePool.CountInactive);
+        Assert.Equal(stocked, Pools.moneyImagePool.CountAll);
     }
 
     [Fact]
