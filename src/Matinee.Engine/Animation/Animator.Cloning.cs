@@ -10,6 +10,7 @@ public sealed partial class Animator
     {
         base.AfterClone(source);
         var original = (Animator)source;
+        _changes = original._changes + 1;
         _slots = CopyOf(original._slots, _slots);
         _layers = CopyOf(original._layers, _layers);
         if (_slotIndex is null)

@@ -108,6 +108,7 @@ public sealed partial class Animator
         }
 
         slot.Value = value;
+        _changes++;
     }
 
     private static string Describe(int hash, string? name) => name is null ? "#" + hash : "'" + name + "'";

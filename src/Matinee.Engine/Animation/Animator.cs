@@ -22,6 +22,10 @@ public sealed partial class Animator : Behaviour, IRegistered
     [OwnStorage]
     private LayerPlayback[] _layers = [];
 
+    // Bumped by every parameter write and rebind, so a layer's remembered "nothing can fire" goes stale with it.
+    // It starts above zero, the mark of a layer that remembers nothing.
+    private int _changes = 1;
+
     /// <summary>The asset this animator plays; setting it starts every layer afresh in its default state.</summary>
     public AnimatorController? Controller
     {
@@ -83,6 +87,11 @@ public sealed partial class Animator : Behaviour, IRegistered
                 layer.Previous = null;
             }
 
+            if (layer.QuietAt == _changes && NormalizedTime(layer) < layer.QuietBelow)
+            {
+                continue;
+            }
+
             var fired = FindTransition(_controller!.LayerList[i], ref layer);
             if (fired is not null)
             {
@@ -100,11 +109,13 @@ public sealed partial class Animator : Behaviour, IRegistered
 
     private AnimatorTransition? FindTransition(AnimatorLayer layer, ref LayerPlayback playback)
     {
+        // The earliest exit time not reached yet: every other transition that cannot fire now waits on a parameter.
+        var waitsUntil = float.PositiveInfinity;
         var any = layer.AnyStateTransitionList;
         for (var i = 0; i < any.Count; i++)
         {
             var t = any[i];
-            if ((t.Destination != playback.State || t.CanTransitionToSelf) && CanFire(t, playback))
+            if ((t.Destination != playback.State || t.CanTransitionToSelf) && CanFire(t, playback, ref waitsUntil))
             {
                 return t;
             }
@@ -113,25 +124,29 @@ public sealed partial class Animator : Behaviour, IRegistered
         var own = playback.State!.TransitionList;
         for (var i = 0; i < own.Count; i++)
         {
-            if (CanFire(own[i], playback))
+            if (CanFire(own[i], playback, ref waitsUntil))
             {
                 return own[i];
             }
         }
 
+        playback.QuietAt = _changes;
+        playback.QuietBelow = waitsUntil;
         return null;
     }
 
-    private bool CanFire(AnimatorTransition transition, in LayerPlayback playback)
+    private static float NormalizedTime(in LayerPlayback playback)
     {
-        if (transition.HasExitTime)
+        var length = playback.State!.Length;
+        return length > 0f ? playback.Time / length : 1f;
+    }
+
+    private bool CanFire(AnimatorTransition transition, in LayerPlayback playback, ref float waitsUntil)
+    {
+        if (transition.HasExitTime && NormalizedTime(playback) < transition.ExitTime)
         {
-            var length = playback.State!.Length;
-            var normalized = length > 0f ? playback.Time / length : 1f;
-            if (normalized < transition.ExitTime)
-            {
-                return false;
-            }
+            waitsUntil = MathF.Min(waitsUntil, transition.ExitTime);
+            return false;
         }
 
         var conditions = CollectionsMarshal.AsSpan(transition.ConditionList);
@@ -184,6 +199,7 @@ public sealed partial class Animator : Behaviour, IRegistered
         }
 
         _boundVersion = controller.Version;
+        _changes++;
         var oldSlots = _slots;
         var oldCount = _slotCount;
         var oldIndex = _slotIndex;
@@ -238,6 +254,7 @@ public sealed partial class Animator : Behaviour, IRegistered
             Array.Resize(ref _slots, Math.Max(4, _slots.Length * 2));
         }
 
+        _changes++;
         var index = _slotCount++;
         _slots[index] = new ParameterSlot { Hash = hash, Type = type, Value = value };
         _slotIndex[hash] = index;

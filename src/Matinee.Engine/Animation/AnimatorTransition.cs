@@ -67,6 +67,7 @@ public sealed class AnimatorTransition
     public AnimatorTransition AllowTransitionToSelf(bool allow = true)
     {
         CanTransitionToSelf = allow;
+        Controller.Touch();
         return this;
     }
 }

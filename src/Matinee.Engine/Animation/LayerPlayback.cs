@@ -11,6 +11,11 @@ internal struct LayerPlayback
     public float BlendDuration;
     public float Weight;
 
+    // The animator's change count when no transition of this state could fire, and the normalised time at which
+    // the first one still waiting on its exit time may: until either moves, the answer stays "none".
+    public int QuietAt;
+    public float QuietBelow;
+
     /// <summary>Progress of the blend from the previous state, 1 when there is none.</summary>
     public readonly float BlendProgress => Previous is null || BlendDuration <= 0f ? 1f : MathUtil.Clamp01(BlendElapsed / BlendDuration);
 
@@ -22,5 +27,6 @@ internal struct LayerPlayback
         BlendDuration = blendSeconds;
         State = state;
         Time = time;
+        QuietAt = 0;
     }
 }

@@ -86,6 +86,7 @@ public sealed partial class SceneObject
         }
 
         _activeSelf = value;
+        Transform.NoteActivityChanged();
         World.PropagateActivation(this);
     }
 
@@ -232,6 +233,7 @@ public sealed partial class SceneObject
         Tag = source.Tag;
         Layer = source.Layer;
         _activeSelf = source._activeSelf;
+        Transform.NoteActivityChanged();
         SurvivesLoad = false;
         DestroyQueued = false;
         BehaviourHooks = HookMask.None;
@@ -278,7 +280,11 @@ public sealed partial class SceneObject
         return changed;
     }
 
-    internal void SetActiveSelfRaw(bool value) => _activeSelf = value;
+    internal void SetActiveSelfRaw(bool value)
+    {
+        _activeSelf = value;
+        Transform.NoteActivityChanged();
+    }
 
     internal List<Component> ComponentList => _components;
 

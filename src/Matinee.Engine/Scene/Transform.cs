@@ -27,6 +27,12 @@ public sealed class Transform
 
     public int ChildCount => _children.Count;
 
+    /// <summary>
+    /// Moves on whenever a child comes, goes, changes place or is switched on or off, so that what was worked out from
+    /// the children can be kept until then.
+    /// </summary>
+    public int ChildrenVersion { get; private set; }
+
     public Transform Root => _parent is null ? this : _parent.Root;
 
     /// <summary>Increments whenever this transform's world placement may have changed since it was last worked out.</summary>
@@ -195,6 +201,7 @@ public sealed class Transform
 
         _parent._children.Remove(this);
         _parent._children.Insert(Math.Clamp(index, 0, _parent._children.Count), this);
+        _parent.ChildrenVersion++;
     }
 
     /// <summary>Finds a direct child by name, or a descendant by a path such as "Body/Head".</summary>
@@ -255,9 +262,9 @@ public sealed class Transform
         var worldScale = LossyScale;
 
         var oldParent = _parent;
-        oldParent?._children.Remove(this);
+        oldParent?.LoseChild(this);
         _parent = parent;
-        parent?._children.Add(this);
+        parent?.GainChild(this);
 
         if (worldPositionStays)
         {
@@ -285,7 +292,7 @@ public sealed class Transform
     internal void AttachChildRaw(Transform child)
     {
         child._parent = this;
-        _children.Add(child);
+        GainChild(child);
         child.MarkDirty();
     }
 
@@ -296,6 +303,7 @@ public sealed class Transform
         {
             var child = _children[i];
             _children.RemoveAt(i);
+            ChildrenVersion++;
             child._parent = null;
             child.MarkDirty();
         }
@@ -303,9 +311,30 @@ public sealed class Transform
 
     internal void DetachRaw()
     {
-        _parent?._children.Remove(this);
+        _parent?.LoseChild(this);
         _parent = null;
         MarkDirty();
+    }
+
+    /// <summary>Tells the parent that this object was switched on or off.</summary>
+    internal void NoteActivityChanged()
+    {
+        if (_parent is not null)
+        {
+            _parent.ChildrenVersion++;
+        }
+    }
+
+    private void GainChild(Transform child)
+    {
+        _children.Add(child);
+        ChildrenVersion++;
+    }
+
+    private void LoseChild(Transform child)
+    {
+        _children.Remove(child);
+        ChildrenVersion++;
     }
 
     private static float SafeDivide(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;

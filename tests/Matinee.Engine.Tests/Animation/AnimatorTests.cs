@@ -185,6 +185,38 @@ public sealed class AnimatorTests
         Assert.Equal("Walk", first.GetCurrentStateInfo(0).Name);
     }
 
+    [Theory]
+    [InlineData("a transition added")]
+    [InlineData("a condition met")]
+    [InlineData("a transition to itself allowed")]
+    public void A_layer_with_nothing_to_fire_looks_again_once_its_controller_or_values_change(string change)
+    {
+        var controller = new AnimatorController("Pulse").AddParameter("Go", AnimatorParameterType.Bool);
+        var layer = controller.AddLayer("Base");
+        var idle = layer.AddState("Idle", 1f);
+        var run = layer.AddState("Run", 1f);
+        var again = layer.AddAnyStateTransition(idle).When("Go", AnimatorConditionMode.IfNot);
+        idle.AddTransition(run).When("Go", AnimatorConditionMode.If);
+        var (world, animator) = NewAnimator(controller);
+        using var _ = world;
+
+        // Long enough in Idle for every frame to have found nothing to fire.
+        world.RunFrames(30);
+        Assert.Equal("Idle", animator.GetCurrentStateInfo(0).Name);
+        Assert.True(animator.GetCurrentStateInfo(0).Time > 0.4f);
+
+        switch (change)
+        {
+            case "a transition added": idle.AddTransition(run).WithExitTime(0f); break;
+            case "a condition met": animator.SetBool("Go", true); break;
+            case "a transition to itself allowed": again.AllowTransitionToSelf(); break;
+        }
+
+        world.Step(Frame);
+        var info = animator.GetCurrentStateInfo(0);
+        Assert.True(info.Name == "Run" || info.Time < 0.1f, change + " left the layer in " + info.Name + " at " + info.Time);
+    }
+
     [Fact]
     public void Parameters_the_controller_lacks_or_of_the_wrong_kind_are_reported_once_and_do_not_break_it()
     {

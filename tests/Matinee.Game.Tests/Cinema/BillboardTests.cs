@@ -70,6 +70,38 @@ public sealed class BillboardTests
         }
     }
 
+    [Theory]
+    [InlineData("switched on")]
+    [InlineData("added")]
+    [InlineData("moved in")]
+    public void A_hidden_billboard_turns_as_soon_as_a_part_shows_however_it_came(string how)
+    {
+        using var world = new World(new WorldOptions { Seed = 3 });
+        world.MakeCurrent();
+        var cameraObject = new SceneObject("Main Camera") { Tag = "MainCamera" };
+        cameraObject.Transform.EulerAngles = new Vector3(48f, 20f, 0f);
+        cameraObject.AddComponent<Camera>();
+        var bubble = new SceneObject("BubbleCanvas");
+        bubble.AddComponent<Canvas>().RenderMode = CanvasRenderMode.WorldSpace;
+        bubble.AddComponent<Billboard>();
+        var hidden = new SceneObject("Hidden", bubble.Transform);
+        hidden.SetActive(false);
+        var elsewhere = new SceneObject("Elsewhere");
+
+        world.RunFrames(3);
+        Assert.Equal(Quaternion.Identity, bubble.Transform.Rotation);
+
+        switch (how)
+        {
+            case "switched on": hidden.SetActive(true); break;
+            case "added": _ = new SceneObject("Shown", bubble.Transform); break;
+            case "moved in": elsewhere.Transform.SetParent(bubble.Transform); break;
+        }
+
+        world.RunFrames(1);
+        Assert.True(Vector3.Distance(cameraObject.Transform.Forward, bubble.Transform.Forward) < 1e-4f);
+    }
+
     [Fact]
     public void A_billboard_that_draws_a_picture_of_its_own_turns_though_its_parts_are_hidden()
     {

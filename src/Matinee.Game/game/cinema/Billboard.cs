@@ -31,6 +31,11 @@ public class Billboard : Behaviour
     // A canvas that carries a picture or text of its own always has something to show.
     private bool _drawsItself;
 
+    // Whether any part of the canvas was switched on, and the canvas and the state of its children that told so.
+    private bool _shows;
+    private Transform? _shownFor;
+    private int _shownVersion;
+
     protected override void LateUpdate()
     {
         if (cam is null)
@@ -39,7 +44,7 @@ public class Billboard : Behaviour
         }
 
         var transform = Transform;
-        if (!_drawsItself && !ShowsAnything(transform))
+        if (!_drawsItself && !Shows(transform))
         {
             return;
         }
@@ -57,6 +62,18 @@ public class Billboard : Behaviour
         _parentRotation = parentRotation;
         _faced = transform.LocalRotation;
         _hasFaced = true;
+    }
+
+    private bool Shows(Transform canvas)
+    {
+        if (_shownFor != canvas || _shownVersion != canvas.ChildrenVersion)
+        {
+            _shows = ShowsAnything(canvas);
+            _shownFor = canvas;
+            _shownVersion = canvas.ChildrenVersion;
+        }
+
+        return _shows;
     }
 
     /// <summary>A canvas whose every part is switched off (a customer's hidden order bubble) has nothing to turn.</summary>
