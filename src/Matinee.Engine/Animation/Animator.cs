@@ -87,7 +87,8 @@ public sealed partial class Animator : Behaviour, IRegistered
                 layer.Previous = null;
             }
 
-            if (layer.QuietAt == _changes && NormalizedTime(layer) < layer.QuietBelow)
+            // With no exit time left to wait for, how far the state has played does not matter.
+            if (layer.QuietAt == _changes && (!layer.QuietWaits || NormalizedTime(layer) < layer.QuietBelow))
             {
                 continue;
             }
@@ -111,11 +112,12 @@ public sealed partial class Animator : Behaviour, IRegistered
     {
         // The earliest exit time not reached yet: every other transition that cannot fire now waits on a parameter.
         var waitsUntil = float.PositiveInfinity;
+        var waits = false;
         var any = layer.AnyStateTransitionList;
         for (var i = 0; i < any.Count; i++)
         {
             var t = any[i];
-            if ((t.Destination != playback.State || t.CanTransitionToSelf) && CanFire(t, playback, ref waitsUntil))
+            if ((t.Destination != playback.State || t.CanTransitionToSelf) && CanFire(t, playback, ref waits, ref waitsUntil))
             {
                 return t;
             }
@@ -124,13 +126,14 @@ public sealed partial class Animator : Behaviour, IRegistered
         var own = playback.State!.TransitionList;
         for (var i = 0; i < own.Count; i++)
         {
-            if (CanFire(own[i], playback, ref waitsUntil))
+            if (CanFire(own[i], playback, ref waits, ref waitsUntil))
             {
                 return own[i];
             }
         }
 
         playback.QuietAt = _changes;
+        playback.QuietWaits = waits;
         playback.QuietBelow = waitsUntil;
         return null;
     }
@@ -141,10 +144,11 @@ public sealed partial class Animator : Behaviour, IRegistered
         return length > 0f ? playback.Time / length : 1f;
     }
 
-    private bool CanFire(AnimatorTransition transition, in LayerPlayback playback, ref float waitsUntil)
+    private bool CanFire(AnimatorTransition transition, in LayerPlayback playback, ref bool waits, ref float waitsUntil)
     {
         if (transition.HasExitTime && NormalizedTime(playback) < transition.ExitTime)
         {
+            waits = true;
             waitsUntil = MathF.Min(waitsUntil, transition.ExitTime);
             return false;
         }

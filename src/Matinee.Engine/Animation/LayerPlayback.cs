@@ -11,9 +11,10 @@ internal struct LayerPlayback
     public float BlendDuration;
     public float Weight;
 
-    // The animator's change count when no transition of this state could fire, and the normalised time at which
-    // the first one still waiting on its exit time may: until either moves, the answer stays "none".
+    // The animator's change count when no transition of this state could fire, and whether one waits on its exit
+    // time, the earliest of which it may fire at: until either moves, the answer stays "none".
     public int QuietAt;
+    public bool QuietWaits;
     public float QuietBelow;
 
     /// <summary>Progress of the blend from the previous state, 1 when there is none.</summary>
