@@ -22,7 +22,7 @@ public sealed partial class Animator : Behaviour, IRegistered
     [OwnStorage]
     private LayerPlayback[] _layers = [];
 
-    // Bumped by every parameter write and rebind, so a layer's remembered "nothing can fire" goes stale with it.
+    // Bumped by every parameter write, consumed trigger and rebind, so a layer's remembered "nothing can fire" goes stale with it.
     // It starts above zero, the mark of a layer that remembers nothing.
     private int _changes = 1;
 
@@ -87,7 +87,8 @@ public sealed partial class Animator : Behaviour, IRegistered
                 layer.Previous = null;
             }
 
-            // With no exit time left to wait for, how far the state has played does not matter.
+            // Nothing could fire last time, and nothing can now until a value or the state changes or an exit time
+            // it waits for comes (with none to wait for, how far the state has played does not matter).
             if (layer.QuietAt == _changes && (!layer.QuietWaits || NormalizedTime(layer) < layer.QuietBelow))
             {
                 continue;
@@ -182,6 +183,8 @@ public sealed partial class Animator : Behaviour, IRegistered
 
     private void ConsumeTriggers(AnimatorTransition transition)
     {
+        // A trigger consumed here may be what another layer's transition waits to see unset.
+        _changes++;
         var conditions = transition.Conditions;
         for (var i = 0; i < conditions.Count; i++)
         {

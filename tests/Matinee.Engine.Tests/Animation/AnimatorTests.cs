@@ -218,6 +218,31 @@ public sealed class AnimatorTests
     }
 
     [Fact]
+    public void A_trigger_one_layer_consumes_lets_another_layer_waiting_for_it_to_clear_move_on()
+    {
+        var controller = new AnimatorController("Layers")
+            .AddParameter("Go", AnimatorParameterType.Trigger)
+            .AddParameter("Ready", AnimatorParameterType.Bool);
+        var body = controller.AddLayer("Base");
+        var idle = body.AddState("Idle", 0.5f);
+        idle.AddTransition(body.AddState("Run", 1f)).When("Go", AnimatorConditionMode.If).WithExitTime(1f);
+        var top = controller.AddLayer("Top");
+        top.AddState("Rest", 1f).AddTransition(top.AddState("Lift", 1f))
+            .When("Go", AnimatorConditionMode.IfNot).When("Ready", AnimatorConditionMode.If);
+        var (world, animator) = NewAnimator(controller);
+        using var _ = world;
+        animator.SetBool("Ready", true);
+        animator.SetTrigger("Go");
+
+        world.RunSeconds(0.25f);
+        Assert.Equal("Rest", animator.GetCurrentStateInfo(1).Name);
+
+        world.RunSeconds(0.5f);
+        Assert.Equal("Run", animator.GetCurrentStateInfo(0).Name);
+        Assert.Equal("Lift", animator.GetCurrentStateInfo(1).Name);
+    }
+
+    [Fact]
     public void Parameters_the_controller_lacks_or_of_the_wrong_kind_are_reported_once_and_do_not_break_it()
     {
         var (world, animator) = NewAnimator();
