@@ -54,6 +54,32 @@ public sealed partial class GameWindow : IDisposable
     /// <summary>True when sound reaches a device; false when the game runs silently.</summary>
     public bool HasSound => _sound.IsAvailable;
 
+    private const int OpenAttempts = 3;
+
+    /// <summary>
+    /// Asks for the native window, a few times: on a busy machine the display server can refuse the first request
+    /// (the graphics context is not ready in time) and grant the next one.
+    /// </summary>
+    private static bool OpenNativeWindow(World world, WindowSettings settings)
+    {
+        for (var attempt = 1; attempt <= OpenAttempts; attempt++)
+        {
+            Rl.InitWindow(Math.Max(64, settings.Width), Math.Max(64, settings.Height), settings.Title);
+            if (Rl.IsWindowReady())
+            {
+                return true;
+            }
+
+            if (attempt < OpenAttempts)
+            {
+                world.Log.Warning("The display did not give the window on attempt " + attempt + "; asking again.");
+                Thread.Sleep(250 * attempt);
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>Opens the window; null (with the reason in the log) when there is no display to open it on.</summary>
     public static GameWindow? TryOpen(World world, WindowSettings? settings = null)
     {
@@ -78,8 +104,8 @@ public sealed partial class GameWindow : IDisposable
         }
 
         Rl.SetConfigFlags(flags);
-        Rl.InitWindow(Math.Max(64, settings.Width), Math.Max(64, settings.Height), settings.Title);
-        if (!Rl.IsWindowReady())
+        GraphicsLibraries.Hold();
+        if (!OpenNativeWindow(world, settings))
         {
             world.Log.Error("The window could not be opened (is there a display? Without one, run under xvfb-run or use --headless).");
             return null;
