@@ -7,7 +7,7 @@ namespace MARLOK;
 /// nothing, "Move" drops it from above) and the events of its reveal. The guarded object starts as a child of
 /// the pad and is taken off it on creation, so that shrinking or hiding the pad never touches it.
 /// </summary>
-public abstract class Unlockable : Behaviour
+public abstract partial class Unlockable : Behaviour
 {
     public const string Scale = "Scale";
     public const string Move = "Move";
@@ -41,16 +41,7 @@ public abstract class Unlockable : Behaviour
     public void PlayAudio() => StartRoutine(PlayUnlockSound());
 
     /// <summary>Ticks the deduction sound, a little higher each time, while a payment runs and the wallet holds money.</summary>
-    public IEnumerator PlayUnlockSound()
-    {
-        while (isUnlocking && UIManager.Money > 0)
-        {
-            var audio = AudioManager.Instance;
-            audio?.Play(SoundConstants.Clip_DeductMoney);
-            audio?.Enigine();
-            yield return Helper.WaitFor(SoundInterval);
-        }
-    }
+    public IEnumerator PlayUnlockSound() => (_soundLoops ??= new RoutineBodies<UnlockSoundRoutine>(() => new UnlockSoundRoutine(this))).Take();
 
     /// <summary>Creation set-up of the guarded object: revealed at once when already unlocked, else put in its hidden pose.</summary>
     protected void InitUnlockable()

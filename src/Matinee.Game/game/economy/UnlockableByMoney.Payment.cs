@@ -53,28 +53,7 @@ public sealed partial class UnlockableByMoney
     /// the wait begins. Every instalment stores the wallet (still counting what the pad took); the price reaches the
     /// file when the payment ends, and the wallet after it.
     /// </summary>
-    private IEnumerator Unlocking()
-    {
-        if (!CanPay())
-        {
-            EndPayment();
-            yield break;
-        }
-
-        // One reusable wait per payment: the timer changes all the time, so a cached wait per value would pile up.
-        var wait = new WaitUntil(InstalmentIsDue);
-        while (true)
-        {
-            _instalmentDue = World.Clock.TimeAsDouble + unlockTimer;
-            yield return wait;
-            PayInstalment();
-            if (!CanPay())
-            {
-                EndPayment();
-                yield break;
-            }
-        }
-    }
+    private IEnumerator Unlocking() => (_payments ??= new RoutineBodies<PaymentRoutine>(() => new PaymentRoutine(this))).Take();
 
     private bool InstalmentIsDue() => World.Clock.TimeAsDouble >= _instalmentDue;
 

@@ -1,0 +1,25 @@
+namespace MARLOK;
+
+/// <summary>The deduction sound loop, as a routine body the pad keeps and runs again.</summary>
+public abstract partial class Unlockable
+{
+    // Made on first use, on the pad itself.
+    [OwnStorage]
+    private RoutineBodies<UnlockSoundRoutine>? _soundLoops;
+
+    private sealed class UnlockSoundRoutine(Unlockable pad) : RoutineBody
+    {
+        public override bool MoveNext()
+        {
+            if (!pad.isUnlocking || UIManager.Money <= 0)
+            {
+                return false;
+            }
+
+            var audio = AudioManager.Instance;
+            audio?.Play(SoundConstants.Clip_DeductMoney);
+            audio?.Enigine();
+            return Yield(1, Helper.WaitFor(SoundInterval));
+        }
+    }
+}
