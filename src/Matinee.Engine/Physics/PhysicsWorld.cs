@@ -18,8 +18,11 @@ public sealed partial class PhysicsWorld
     // Beside each collider, in the same order: its transform and the transform's version when its volume was last brought up to date.
     private readonly List<Transform> _colliderTransforms = new();
     private readonly List<int> _refreshedVersions = new();
-    private readonly List<Collider> _moving = new();
-    private readonly List<Collider> _candidates = new();
+    private readonly List<Collider> _moving = new(CandidateRoom);
+    private readonly List<Collider> _candidates = new(CandidateRoom);
+
+    // Room for a full cinema's movers and query candidates up front, so that early frames do not grow the lists.
+    private const int CandidateRoom = 256;
     private readonly SpatialGrid _grid = new(CellSize);
     private int _nextId = 1;
     private int _queryStamp;

@@ -4,8 +4,11 @@ namespace Matinee.Engine;
 public sealed class DelayedCalls
 {
     private readonly World _world;
-    private readonly List<Entry> _entries = new();
-    private readonly Stack<Entry> _spare = new();
+    private readonly List<Entry> _entries = new(ExpectedPeak);
+    private readonly Stack<Entry> _spare = new(ExpectedPeak);
+
+    // Room for a busy frame's calls up front, so that early frames do not grow the lists.
+    private const int ExpectedPeak = 64;
     private int _nextId = 1;
 
     internal DelayedCalls(World world) => _world = world;

@@ -9,8 +9,11 @@ namespace Matinee.Engine;
 public sealed class RoutineRunner
 {
     private readonly World _world;
-    private readonly List<RoutineState> _routines = new();
-    private readonly Stack<RoutineState> _spare = new();
+    private readonly List<RoutineState> _routines = new(ExpectedPeak);
+    private readonly Stack<RoutineState> _spare = new(ExpectedPeak);
+
+    // A full cinema runs a couple of hundred routines at a time; room for them up front spares the early frames the growing.
+    private const int ExpectedPeak = 256;
     private bool _needsCompaction;
 
     internal RoutineRunner(World world) => _world = world;

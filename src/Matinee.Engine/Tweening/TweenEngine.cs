@@ -9,8 +9,11 @@ namespace Matinee.Engine;
 public sealed partial class TweenEngine
 {
     private readonly World _world;
-    private readonly List<TweenCore> _active = new();
-    private readonly Stack<TweenCore> _pool = new();
+    private readonly List<TweenCore> _active = new(ExpectedPeak);
+    private readonly Stack<TweenCore> _pool = new(ExpectedPeak);
+
+    // Room for a busy cinema's tweens up front, so that early frames do not grow the lists.
+    private const int ExpectedPeak = 256;
 
     internal TweenEngine(World world) => _world = world;
 

@@ -7,6 +7,9 @@ public abstract partial class Unlockable
     [OwnStorage]
     private RoutineBodies<UnlockSoundRoutine>? _soundLoops;
 
+    /// <summary>Makes the sound loop's routine storage ahead of the first payment.</summary>
+    protected void PrepareUnlockSound() => (_soundLoops ??= new RoutineBodies<UnlockSoundRoutine>(() => new UnlockSoundRoutine(this))).Warm(1);
+
     private sealed class UnlockSoundRoutine(Unlockable pad) : RoutineBody
     {
         public override bool MoveNext()

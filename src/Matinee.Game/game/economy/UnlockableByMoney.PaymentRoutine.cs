@@ -13,6 +13,19 @@ public sealed partial class UnlockableByMoney
 
     private WaitUntil InstalmentWait => _instalmentWait ??= new WaitUntil(InstalmentIsDue);
 
+    /// <summary>Makes the payment's routine storage while the level is built: most pads are paid only once or twice.</summary>
+    private void PreparePayment()
+    {
+        if (isUnlocked)
+        {
+            return;
+        }
+
+        (_payments ??= new RoutineBodies<PaymentRoutine>(() => new PaymentRoutine(this))).Warm(1);
+        _ = InstalmentWait;
+        PrepareUnlockSound();
+    }
+
     private sealed class PaymentRoutine(UnlockableByMoney pad) : RoutineBody
     {
         public override bool MoveNext()

@@ -128,6 +128,7 @@ public sealed partial class UnlockableByMoney : Unlockable
         }
 
         InitUnlockable();
+        PreparePayment();
     }
 
     private void KeepOriginalPrice()
