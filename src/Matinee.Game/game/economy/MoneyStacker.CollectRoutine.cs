@@ -13,16 +13,13 @@ public sealed partial class MoneyStacker
 
     private sealed class CollectRoutine(MoneyStacker pile) : RoutineBody
     {
-        // The gap is read as a note is taken and counted in frame time, as the loop starts inside a physics step.
-        private float _gap;
-        private float _waited;
+        private FrameGap _gap;
 
         public override bool MoveNext()
         {
             if (Step == 1)
             {
-                _waited += pile.World.Clock.DeltaTime;
-                if (_waited + 1e-5f < _gap)
+                if (!_gap.Passes(pile.World.Clock.DeltaTime))
                 {
                     return Yield(1, null);
                 }
@@ -38,8 +35,7 @@ public sealed partial class MoneyStacker
                 pile.TakeTopNote();
             }
 
-            _gap = pile.speed;
-            _waited = 0f;
+            _gap.Start(pile.speed);
             return Yield(1, null);
         }
     }

@@ -62,17 +62,13 @@ public sealed partial class MoneyStacker
         public bool IsGold;
         public int Placed;
 
-        // The gap after a note is read as it lands and counted in frame time: a routine started from a trigger
-        // would otherwise measure from the physics clock.
-        private float _gap;
-        private float _waited;
+        private FrameGap _gap;
 
         public override bool MoveNext()
         {
             if (Step == 1)
             {
-                _waited += pile.World.Clock.DeltaTime;
-                if (_waited + 1e-5f < _gap)
+                if (!_gap.Passes(pile.World.Clock.DeltaTime))
                 {
                     return Yield(1, null);
                 }
@@ -85,8 +81,7 @@ public sealed partial class MoneyStacker
                 return false;
             }
 
-            _gap = pile.speed;
-            _waited = 0f;
+            _gap.Start(pile.speed);
             return Yield(1, null);
         }
 
