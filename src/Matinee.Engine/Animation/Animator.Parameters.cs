@@ -107,6 +107,13 @@ public sealed partial class Animator
             return;
         }
 
+        // The same value written again (a walking flag set every frame) changes no condition, so what the layers
+        // remember about transitions that cannot fire still holds.
+        if (BitConverter.SingleToInt32Bits(slot.Value) == BitConverter.SingleToInt32Bits(value))
+        {
+            return;
+        }
+
         slot.Value = value;
         _changes++;
     }

@@ -189,6 +189,7 @@ public sealed class AnimatorTests
     [InlineData("a transition added")]
     [InlineData("a condition met")]
     [InlineData("a transition to itself allowed")]
+    [InlineData("a condition met after the old value was written every frame")]
     public void A_layer_with_nothing_to_fire_looks_again_once_its_controller_or_values_change(string change)
     {
         var controller = new AnimatorController("Pulse").AddParameter("Go", AnimatorParameterType.Bool);
@@ -201,14 +202,24 @@ public sealed class AnimatorTests
         using var _ = world;
 
         // Long enough in Idle for every frame to have found nothing to fire.
-        world.RunFrames(30);
+        var rewrites = change == "a condition met after the old value was written every frame";
+        for (var i = 0; i < 30; i++)
+        {
+            if (rewrites)
+            {
+                animator.SetBool("Go", false);
+            }
+
+            world.Step(Frame);
+        }
+
         Assert.Equal("Idle", animator.GetCurrentStateInfo(0).Name);
         Assert.True(animator.GetCurrentStateInfo(0).Time > 0.4f);
 
         switch (change)
         {
             case "a transition added": idle.AddTransition(run).WithExitTime(0f); break;
-            case "a condition met": animator.SetBool("Go", true); break;
+            case "a condition met" or "a condition met after the old value was written every frame": animator.SetBool("Go", true); break;
             case "a transition to itself allowed": again.AllowTransitionToSelf(); break;
         }
 
