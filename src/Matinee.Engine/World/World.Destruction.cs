@@ -135,6 +135,9 @@ public sealed partial class World
         Routines.StopAll(b);
         Calls.Cancel(b, null);
         _hookListsDirty = true;
+
+        // One still waiting for its Start leaves the start queue at the next pass.
+        _startsPending = true;
         if (wasAwake)
         {
             try

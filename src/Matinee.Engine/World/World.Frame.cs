@@ -133,34 +133,6 @@ public sealed partial class World
         }
     }
 
-    private void RunHook(List<Behaviour> list, HookMask hook)
-    {
-        var count = list.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var b = list[i];
-            if (!b.IsLive)
-            {
-                continue;
-            }
-
-            try
-            {
-                switch (hook)
-                {
-                    case HookMask.Update: b.CallUpdate(); break;
-                    case HookMask.LateUpdate: b.CallLateUpdate(); break;
-                    case HookMask.FixedUpdate: b.CallFixedUpdate(); break;
-                    case HookMask.OnGui: b.CallOnGui(); break;
-                }
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e, hook + " of " + b.GetType().Name);
-            }
-        }
-    }
-
     private void EndFrame()
     {
         ProcessDestroyQueue();

@@ -12,6 +12,10 @@ public sealed partial class World
     private readonly Stack<List<SceneObject>> _spareLists = new();
     private bool _hookListsDirty;
 
+    // Set when a behaviour comes alive: until then, the start queue holds only behaviours still switched off
+    // (waiting for their first enable) and a pass over it would start none of them.
+    private bool _startsPending;
+
     /// <summary>True while a scene builder runs: creation hooks wait until the whole scene exists.</summary>
     public bool IsBuildingScene { get; private set; }
 
@@ -167,6 +171,7 @@ public sealed partial class World
         }
 
         b.IsLive = shouldBeLive;
+        _startsPending |= shouldBeLive;
         try
         {
             if (shouldBeLive)
@@ -308,11 +313,13 @@ public sealed partial class World
 
     private void RunStarts()
     {
-        if (_startQueue.Count == 0)
+        if (_startQueue.Count == 0 || !_startsPending)
         {
             return;
         }
 
+        // Behaviours that come alive during the pass (enabled by a Start) set it again for the next one.
+        _startsPending = false;
         var count = _startQueue.Count;
         for (var i = 0; i < count; i++)
         {

@@ -68,8 +68,10 @@ public sealed partial class World
             return null;
         }
 
-        // Dead behaviours leave the hook lists before the same objects can join them again at the end.
+        // Dead behaviours leave the hook lists before the same objects can join them again at the end, and the start
+        // queue at the next pass, before the revived ones come alive.
         CompactHookLists();
+        _startsPending = true;
         if (!Cloner.Reset(this, original.SceneObject, kept, original, out var counterpart) || counterpart is not T copy)
         {
             return null;
