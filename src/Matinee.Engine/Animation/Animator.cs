@@ -197,14 +197,18 @@ public sealed partial class Animator : Behaviour, IRegistered
     }
 
     /// <summary>Brings the values and layers in line with the controller's current shape, keeping what still fits.</summary>
+    /// <remarks>Every read asks this first; the check alone is small enough to go inline there.</remarks>
     private void Bind()
     {
         var controller = _controller;
-        if (controller is null || controller.Version == _boundVersion)
+        if (controller is not null && controller.Version != _boundVersion)
         {
-            return;
+            Rebind(controller);
         }
+    }
 
+    private void Rebind(AnimatorController controller)
+    {
         _boundVersion = controller.Version;
         _changes++;
         var oldSlots = _slots;

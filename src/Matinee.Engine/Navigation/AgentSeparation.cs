@@ -97,16 +97,18 @@ internal sealed class AgentSeparation
         {
             for (var dx = -1; dx <= 1; dx++)
             {
+                // Each pair once: the lower index resolves it for both. A bucket lists its agents from the highest
+                // index down, so the first one at or below this agent ends the walk, and a bucket that starts there
+                // (most of them, in a sparse crowd) has nothing for this agent however often it comes up.
                 var bucket = Bucket(cellX + dx, cellZ + dz, mask);
-                if (Seen(bucket, visited))
+                var first = heads[bucket];
+                if (first <= i || Seen(bucket, visited))
                 {
                     continue;
                 }
 
-                // Each pair once: the lower index resolves it for both. A bucket lists its agents from the highest
-                // index down, so the first one at or below this agent ends the walk.
                 _visited[visited++] = bucket;
-                for (var j = heads[bucket]; j > i; j = next[j])
+                for (var j = first; j > i; j = next[j])
                 {
                     var pb = positions[j];
                     var offset = new Vector3(pb.X - pa.X, 0f, pb.Z - pa.Z);

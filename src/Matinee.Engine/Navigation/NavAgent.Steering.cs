@@ -107,12 +107,15 @@ public sealed partial class NavAgent
     /// <summary>Writes the frame's result: transform, facing, velocity and the distance left.</summary>
     internal void Commit(float deltaTime)
     {
-        if (Grid is not null && !Grid.IsRemoved)
+        // Worked on whole: writing the height alone and reading the position back at once stalls the load.
+        var position = _position;
+        if (Grid is { IsRemoved: false } grid)
         {
-            _position.Y = Grid.Height + BaseOffset;
+            position = new Vector3(position.X, grid.Height + BaseOffset, position.Z);
+            _position = position;
         }
 
-        var moved = _position - _stepStart;
+        var moved = position - _stepStart;
         _velocity = deltaTime > 0f ? moved / deltaTime : Vector3.Zero;
         _remaining = ComputeRemaining();
         _remainingAtX = _position.X;
