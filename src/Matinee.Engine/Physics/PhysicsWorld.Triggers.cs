@@ -51,7 +51,10 @@ public sealed partial class PhysicsWorld
             }
 
             // A solid mover can only start overlaps with triggers.
-            _grid.Query(mover.Aabb, _candidates, ++_queryStamp, _colliders, triggersOnly: !mover.IsTrigger);
+            if (contacts is null || !NearbyTriggers(mover, contacts))
+            {
+                _grid.Query(mover.Aabb, _candidates, ++_queryStamp, _colliders, triggersOnly: !mover.IsTrigger);
+            }
             for (var j = 0; j < _candidates.Count; j++)
             {
                 var other = _candidates[j];
@@ -92,6 +95,40 @@ public sealed partial class PhysicsWorld
         EndPairs();
     }
 
+    /// <summary>
+    /// Fills the candidates of a solid mover as a triggers-only query of its box would, from the triggers kept for the
+    /// cells it covers (gathered again once it covers others or a trigger came, went or moved between cells); false
+    /// for a box that the query answers by testing every collider.
+    /// </summary>
+    private bool NearbyTriggers(Collider mover, TriggerContacts contacts)
+    {
+        var box = mover.Aabb;
+        if (!_grid.TryQueryCells(box, out var x0, out var z0, out var x1, out var z1))
+        {
+            return false;
+        }
+
+        var from = (x0, z0, x1, z1, _grid.TriggerRowsClock);
+        var nearby = contacts.Nearby;
+        if (!contacts.NearbyKnown || contacts.NearbyFrom != from)
+        {
+            _grid.CollectTriggers(x0, z0, x1, z1, nearby, ++_queryStamp);
+            contacts.NearbyFrom = from;
+            contacts.NearbyKnown = true;
+        }
+
+        _candidates.Clear();
+        for (var i = 0; i < nearby.Count; i++)
+        {
+            if (nearby[i].Aabb.Intersects(box))
+            {
+                _candidates.Add(nearby[i]);
+            }
+        }
+
+        return true;
+    }
+
     private TriggerContacts ContactsOf(Collider mover)
         => mover.Contacts ??= _spareContacts.Count > 0 ? _spareContacts.Pop() : new TriggerContacts();
 
@@ -111,6 +148,8 @@ public sealed partial class PhysicsWorld
             c.Contacts = null;
             contacts.Valid = false;
             contacts.Triggers.Clear();
+            contacts.NearbyKnown = false;
+            contacts.Nearby.Clear();
             _spareContacts.Push(contacts);
         }
     }

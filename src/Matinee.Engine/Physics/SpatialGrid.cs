@@ -25,10 +25,17 @@ internal sealed class SpatialGrid
     /// <summary>Goes up with every change to the triggers a cell holds (one coming, going, or changing its box); each cell keeps the value of its last one.</summary>
     public int Clock { get; private set; }
 
+    /// <summary>
+    /// Goes up whenever a trigger joins or leaves any cell (or the oversize list) or changes its place in one: while it
+    /// stands still, the triggers that any range of cells holds, and their order, are what they were.
+    /// </summary>
+    public int TriggerRowsClock { get; private set; }
+
     public void Insert(Collider c)
     {
         c.InGrid = true;
         c.GridTrigger = c.IsTrigger;
+        NoteTriggerRows(c);
         if (!CellRange(c.Aabb, out var x0, out var z0, out var x1, out var z1) || CellCount(x0, z0, x1, z1) > MaxCellsPerCollider)
         {
             c.GridOversize = true;
@@ -61,6 +68,7 @@ internal sealed class SpatialGrid
         }
 
         c.InGrid = false;
+        NoteTriggerRows(c);
         if (c.GridOversize)
         {
             StampIfTrigger(_oversize, c);
@@ -121,6 +129,7 @@ internal sealed class SpatialGrid
     private void Retag(Collider c)
     {
         StampCells(c);
+        TriggerRowsClock++;
         c.GridTrigger = c.IsTrigger;
         if (c.GridOversize)
         {
@@ -175,6 +184,47 @@ internal sealed class SpatialGrid
         }
     }
 
+    /// <summary>
+    /// The cells a query of <paramref name="box"/> walks; false for a box that a query answers by testing every
+    /// collider instead.
+    /// </summary>
+    public bool TryQueryCells(Bounds box, out int x0, out int z0, out int x1, out int z1)
+        => CellRange(box, out x0, out z0, out x1, out z1) && CellCount(x0, z0, x1, z1) <= MaxCellsPerQuery;
+
+    /// <summary>
+    /// Fills <paramref name="results"/> with every trigger that a triggers-only query over these cells would look at,
+    /// once each and in the order it would meet them, whatever their boxes: kept, and filtered by a box later, it
+    /// gives that query's answer as long as <see cref="TriggerRowsClock"/> stands still.
+    /// </summary>
+    public void CollectTriggers(int x0, int z0, int x1, int z1, List<Collider> results, int stamp)
+    {
+        results.Clear();
+        CollectAll(_oversize.Triggers, results, stamp);
+        for (var x = x0; x <= x1; x++)
+        {
+            for (var z = z0; z <= z1; z++)
+            {
+                if (_cells.TryGetValue(Key(x, z), out var cell))
+                {
+                    CollectAll(cell.Triggers, results, stamp);
+                }
+            }
+        }
+    }
+
+    private static void CollectAll(ColliderRow cell, List<Collider> results, int stamp)
+    {
+        var end = cell.End;
+        for (var i = 0; i < end; i++)
+        {
+            if (cell[i] is { } c && c.QueryStamp != stamp)
+            {
+                c.QueryStamp = stamp;
+                results.Add(c);
+            }
+        }
+    }
+
     private static void VisitAll(ColliderRow cell, Bounds box, List<Collider> results, int stamp)
     {
         var end = cell.End;
@@ -224,6 +274,14 @@ internal sealed class SpatialGrid
         }
 
         return true;
+    }
+
+    private void NoteTriggerRows(Collider c)
+    {
+        if (c.GridTrigger)
+        {
+            TriggerRowsClock++;
+        }
     }
 
     private void StampIfTrigger(Cell cell, Collider c)

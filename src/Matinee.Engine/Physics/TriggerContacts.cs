@@ -23,4 +23,15 @@ internal sealed class TriggerContacts
 
     /// <summary>Physics' count of changes to which colliders move at the search.</summary>
     public int MovingVersion { get; set; }
+
+    /// <summary>
+    /// The triggers in the cells around the mover, whatever their boxes, in the order a search meets them: a mover
+    /// walking within the same cells filters these by its new box instead of searching the cells again.
+    /// </summary>
+    public List<Collider> Nearby { get; } = new(8);
+
+    public bool NearbyKnown { get; set; }
+
+    /// <summary>The cells <see cref="Nearby"/> was gathered from, and the broad phase's trigger-row clock then.</summary>
+    public (int X0, int Z0, int X1, int Z1, int Clock) NearbyFrom { get; set; }
 }

@@ -210,12 +210,19 @@ public sealed class TriggerTests
         Assert.True(first.IsTrigger && last.IsTrigger);
     }
 
-    [Fact]
-    public void A_mover_standing_still_notices_every_trigger_that_comes_moves_grows_or_goes_around_it()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_mover_standing_or_creeping_within_its_cells_notices_every_trigger_that_comes_moves_grows_or_goes_around_it(bool creeping)
     {
         using var world = new World();
         Floor();
         var mover = Mover("Player", new Vector3(0f, 0.02f, 0f));
+        if (creeping)
+        {
+            // A new box every step, yet never into other broad-phase cells.
+            mover.SceneObject.AddComponent<Walker>().Step = new Vector3(0f, 0f, 0.002f);
+        }
         var near = Box("Near", new Vector3(3f, 1f, 0f), new Vector3(1f, 2f, 1f), trigger: true);
         var log = TriggerLog.On(new List<string>(), mover);
         world.RunFrames(5, Frame);
