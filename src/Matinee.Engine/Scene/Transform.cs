@@ -17,6 +17,10 @@ public sealed class Transform
     private Quaternion _worldRotation;
     private bool _dirty = true;
 
+    // Every child is still to be worked out, as marked by this transform's last change, and none has been worked out
+    // since (working one out clears this): marking them again would change nothing, so the children are not visited.
+    private bool _childrenDirty;
+
     internal Transform(SceneObject owner) => SceneObject = owner;
 
     public SceneObject SceneObject { get; }
@@ -351,10 +355,17 @@ public sealed class Transform
 
         _dirty = true;
         SceneObject.World.PlacementChanges++;
+        if (_childrenDirty)
+        {
+            return;
+        }
+
         for (var i = 0; i < _children.Count; i++)
         {
             _children[i].MarkDirty();
         }
+
+        _childrenDirty = true;
     }
 
     private void Refresh()
@@ -374,6 +385,7 @@ public sealed class Transform
         {
             _localToWorld = local * _parent.LocalToWorldMatrix;
             _worldRotation = Quaternion.Normalize(_parent.Rotation * _localRotation);
+            _parent._childrenDirty = false;
         }
 
         _dirty = false;

@@ -66,6 +66,54 @@ public sealed class TransformTests
     }
 
     [Theory]
+    [InlineData("the child")]
+    [InlineData("the grandchild")]
+    [InlineData("nobody")]
+    public void A_root_moved_every_frame_reaches_children_read_between_its_moves_or_only_now_and_then(string readsEachFrame)
+    {
+        using var world = new World();
+        var root = new SceneObject("Root").Transform;
+        var child = new SceneObject("Child").Transform;
+        var grandchild = new SceneObject("Grandchild").Transform;
+        child.SetParent(root, worldPositionStays: false);
+        grandchild.SetParent(child, worldPositionStays: false);
+        child.LocalPosition = new Vector3(0f, 1f, 0f);
+        grandchild.LocalPosition = new Vector3(0f, 0f, 2f);
+
+        // What a reader worked out last, as physics keeps it: the version it saw, then the placement it read.
+        var childSeen = child.Version;
+        _ = child.Position;
+        var grandchildSeen = grandchild.Version;
+        _ = grandchild.Position;
+        for (var frame = 1; frame <= 5; frame++)
+        {
+            // The root is read each frame, as a walker's agent reads it, before it moves on.
+            _ = root.Position;
+            root.Position = new Vector3(frame, 0f, 0f);
+            if (readsEachFrame == "the child")
+            {
+                Assert.NotEqual(childSeen, child.Version);
+                childSeen = child.Version;
+                Near(new Vector3(frame, 1f, 0f), child.Position);
+            }
+            else if (readsEachFrame == "the grandchild")
+            {
+                Assert.NotEqual(grandchildSeen, grandchild.Version);
+                grandchildSeen = grandchild.Version;
+                Near(new Vector3(frame, 1f, 2f), grandchild.Position);
+            }
+        }
+
+        // One left unread since the start still sees that it moved.
+        Assert.True(readsEachFrame == "the child" || childSeen != child.Version);
+        Assert.True(readsEachFrame == "the grandchild" || grandchildSeen != grandchild.Version);
+        Near(new Vector3(5f, 1f, 0f), child.Position);
+        Near(new Vector3(5f, 1f, 2f), grandchild.Position);
+        root.Position = new Vector3(9f, 0f, 0f);
+        Near(new Vector3(9f, 1f, 2f), grandchild.Position);
+    }
+
+    [Theory]
     [InlineData(0f, 90f, 0f, 0f, 0f, 1f, 1f, 0f, 0f)]
     [InlineData(90f, 0f, 0f, 0f, 0f, 1f, 0f, -1f, 0f)]
     [InlineData(30f, 200f, 10f, 1f, 0f, 0f, float.NaN, 0f, 0f)]
