@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Matinee.Engine;
 
@@ -62,6 +63,8 @@ internal struct WorldShape
     /// <summary>The world box that holds the whole volume.</summary>
     public readonly Bounds Aabb
     {
+        // Inline, the box goes straight where it is stored instead of through a copy that stalls the read after it.
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         get
         {
             if (Kind == ShapeKind.Box)
