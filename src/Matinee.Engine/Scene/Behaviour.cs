@@ -42,6 +42,9 @@ public abstract class Behaviour : Component
 
     internal bool InStartQueue { get; set; }
 
+    /// <summary>While set, the per-frame hooks pass this behaviour over; it keeps its place in their order.</summary>
+    internal bool IsAsleep { get; set; }
+
     /// <summary>Runs once, when the object is first active in the scene, before OnEnable.</summary>
     protected virtual void Awake()
     {
@@ -174,5 +177,22 @@ public abstract class Behaviour : Component
         Stage = BehaviourStage.Created;
         IsLive = false;
         InStartQueue = false;
+        IsAsleep = false;
+    }
+
+    /// <summary>
+    /// Passes over this behaviour's Update, LateUpdate, FixedUpdate and OnGui until a child of <paramref name="watched"/>
+    /// comes, goes, changes place or is switched on or off, or the behaviour is switched off and on; then it runs again
+    /// in its old place in the order. For a behaviour that has nothing to do until then, and would only return at once.
+    /// </summary>
+    protected void SleepUntilChildrenChange(Transform watched)
+    {
+        if (!IsLive)
+        {
+            return;
+        }
+
+        watched.WakeOnChildrenChange(this);
+        IsAsleep = true;
     }
 }

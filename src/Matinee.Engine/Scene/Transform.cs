@@ -17,6 +17,9 @@ public sealed class Transform
     private Quaternion _worldRotation;
     private bool _dirty = true;
 
+    // The behaviour asleep until the children change, if any.
+    private Behaviour? _childrenWatcher;
+
     // Every child is still to be worked out, as marked by this transform's last change, and none has been worked out
     // since (working one out clears this): marking them again would change nothing, so the children are not visited.
     private bool _childrenDirty;
@@ -205,7 +208,7 @@ public sealed class Transform
 
         _parent._children.Remove(this);
         _parent._children.Insert(Math.Clamp(index, 0, _parent._children.Count), this);
-        _parent.ChildrenVersion++;
+        _parent.ChildrenChanged();
     }
 
     /// <summary>Finds a direct child by name, or a descendant by a path such as "Body/Head".</summary>
@@ -307,7 +310,7 @@ public sealed class Transform
         {
             var child = _children[i];
             _children.RemoveAt(i);
-            ChildrenVersion++;
+            ChildrenChanged();
             child._parent = null;
             child.MarkDirty();
         }
@@ -323,22 +326,40 @@ public sealed class Transform
     /// <summary>Tells the parent that this object was switched on or off.</summary>
     internal void NoteActivityChanged()
     {
-        if (_parent is not null)
-        {
-            _parent.ChildrenVersion++;
-        }
+        _parent?.ChildrenChanged();
     }
 
     private void GainChild(Transform child)
     {
         _children.Add(child);
-        ChildrenVersion++;
+        ChildrenChanged();
     }
 
     private void LoseChild(Transform child)
     {
         _children.Remove(child);
+        ChildrenChanged();
+    }
+
+    /// <summary>Wakes <paramref name="sleeper"/> at the next change to the children (one that slept on this before wakes now).</summary>
+    internal void WakeOnChildrenChange(Behaviour sleeper)
+    {
+        if (_childrenWatcher is { } earlier && earlier != sleeper)
+        {
+            earlier.IsAsleep = false;
+        }
+
+        _childrenWatcher = sleeper;
+    }
+
+    private void ChildrenChanged()
+    {
         ChildrenVersion++;
+        if (_childrenWatcher is { } sleeper)
+        {
+            _childrenWatcher = null;
+            sleeper.IsAsleep = false;
+        }
     }
 
     private static float SafeDivide(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;

@@ -3,7 +3,7 @@ namespace Matinee.Engine;
 public sealed partial class World
 {
     /// <summary>
-    /// Calls one per-frame hook on every live behaviour of a list, in list order; behaviours that join the list
+    /// Calls one per-frame hook on every live behaviour of a list that is not asleep, in list order; behaviours that join the list
     /// meanwhile wait for the next pass. The calls run inside one guarded region that picks up after a behaviour
     /// that threw, so that a frame without faults sets up no handler per call.
     /// </summary>
@@ -43,7 +43,7 @@ public sealed partial class World
         for (; next < count; next++)
         {
             var b = list[next];
-            if (b.IsLive)
+            if (b.IsLive && !b.IsAsleep)
             {
                 b.CallUpdate();
             }
@@ -55,7 +55,7 @@ public sealed partial class World
         for (; next < count; next++)
         {
             var b = list[next];
-            if (b.IsLive)
+            if (b.IsLive && !b.IsAsleep)
             {
                 b.CallLateUpdate();
             }
@@ -67,7 +67,7 @@ public sealed partial class World
         for (; next < count; next++)
         {
             var b = list[next];
-            if (b.IsLive)
+            if (b.IsLive && !b.IsAsleep)
             {
                 b.CallFixedUpdate();
             }
@@ -79,7 +79,7 @@ public sealed partial class World
         for (; next < count; next++)
         {
             var b = list[next];
-            if (b.IsLive)
+            if (b.IsLive && !b.IsAsleep)
             {
                 b.CallOnGui();
             }

@@ -171,6 +171,7 @@ public sealed partial class World
         }
 
         b.IsLive = shouldBeLive;
+        b.IsAsleep = false;
         _startsPending |= shouldBeLive;
         try
         {

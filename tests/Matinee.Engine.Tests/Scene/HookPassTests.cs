@@ -22,6 +22,18 @@ public sealed class HookPassTests
         }
     }
 
+    /// <summary>Logs each LateUpdate, then sleeps until its object's children change.</summary>
+    private sealed class Sleeper : Behaviour
+    {
+        public List<string>? Calls;
+
+        protected override void LateUpdate()
+        {
+            Calls?.Add(Name + ".LateUpdate");
+            SleepUntilChildrenChange(Transform);
+        }
+    }
+
     private static Marker Add(List<string> calls, string label)
     {
         var marker = new SceneObject(label).AddComponent<Marker>();
@@ -79,5 +91,54 @@ public sealed class HookPassTests
         Assert.Equal(3, calls.Count(c => c == "Last.Update"));
         Assert.Equal(3, log.Count(LogLevel.Error));
         Assert.All(log.Messages(LogLevel.Error), m => Assert.Contains("Marker", m));
+    }
+
+    [Theory]
+    [InlineData("a child switched on")]
+    [InlineData("a child added")]
+    [InlineData("a child reordered")]
+    [InlineData("switched off and on")]
+    public void A_sleeping_behaviour_is_passed_over_until_woken_and_then_runs_in_its_old_place(string wake)
+    {
+        using var world = new World();
+        var calls = new List<string>();
+        Sleeper? sleeper = null;
+        SceneObject? hidden = null;
+        world.BuildScene(_ =>
+        {
+            new SceneObject("Before").AddComponent<Sleeper>().Calls = calls;
+            sleeper = new SceneObject("Sleeper").AddComponent<Sleeper>();
+            sleeper.Calls = calls;
+            hidden = new SceneObject("Hidden", sleeper.Transform);
+            new SceneObject("Other", sleeper.Transform);
+            hidden.SetActive(false);
+            new SceneObject("After").AddComponent<Sleeper>().Calls = calls;
+        });
+
+        world.RunFrames(10);
+        Assert.Equal(new[] { "Before.LateUpdate", "Sleeper.LateUpdate", "After.LateUpdate" }, calls);
+
+        calls.Clear();
+        switch (wake)
+        {
+            case "a child switched on": hidden!.SetActive(true); break;
+            case "a child added": _ = new SceneObject("New", sleeper!.Transform); break;
+            case "a child reordered": hidden!.Transform.SetSiblingIndex(1); break;
+            case "switched off and on": sleeper!.Enabled = false; sleeper.Enabled = true; break;
+        }
+
+        world.RunFrames(3);
+        Assert.Equal(new[] { "Sleeper.LateUpdate" }, calls);
+
+        // Woken with the others, it runs between them as before.
+        calls.Clear();
+        sleeper!.Enabled = false;
+        sleeper.Enabled = true;
+        world.Find("Before")!.GetComponent<Sleeper>()!.Enabled = false;
+        world.Find("Before")!.GetComponent<Sleeper>()!.Enabled = true;
+        world.Find("After")!.GetComponent<Sleeper>()!.Enabled = false;
+        world.Find("After")!.GetComponent<Sleeper>()!.Enabled = true;
+        world.Step(1f / 60f);
+        Assert.Equal(new[] { "Before.LateUpdate", "Sleeper.LateUpdate", "After.LateUpdate" }, calls);
     }
 }

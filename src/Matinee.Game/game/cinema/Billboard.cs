@@ -46,6 +46,8 @@ public class Billboard : Behaviour
         var transform = Transform;
         if (!_drawsItself && !Shows(transform))
         {
+            // Nothing shows until a part of the canvas is switched on, added or moved: until then there is nothing to do.
+            SleepUntilChildrenChange(transform);
             return;
         }
 
