@@ -1,9 +1,17 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Matinee.Engine;
 
 /// <summary>
 /// A binary min-heap of cell indices keyed by cost, with in-place decrease of a key. Reused across searches. Each
 /// cell's place in the heap is kept in the search's own node for the cell, which the search reads anyway.
 /// </summary>
+/// <remarks>
+/// The heap is read and written through references without bounds checks: its entries are made at least twice as
+/// many as the cells (plus room for the sentinels and the grandchildren read ahead), every cell it holds has a node,
+/// and a cell is queued at most once, so no index it forms can leave either array.
+/// </remarks>
 internal sealed class CellHeap
 {
     // Each cell beside its key, so that comparing and moving an entry touches one place in memory.
@@ -32,68 +40,74 @@ internal sealed class CellHeap
     }
 
     /// <summary>Adds a cell, or lowers its key when it is already queued with a higher one.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Push(int cell, float key, bool queued)
     {
+        ref var entries = ref MemoryMarshal.GetArrayDataReference(_entries);
+        ref var nodes = ref MemoryMarshal.GetArrayDataReference(_nodes);
         if (queued)
         {
-            var slot = _nodes[cell].Slot;
-            if (key < _entries[slot].Key)
+            var slot = Unsafe.Add(ref nodes, cell).Slot;
+            if (key < Unsafe.Add(ref entries, slot).Key)
             {
-                Up(slot, new Entry(cell, key));
+                Up(ref entries, ref nodes, slot, new Entry(cell, key));
             }
 
             return;
         }
 
-        Up(_count++, new Entry(cell, key));
-        _entries[_count] = Past;
+        var count = _count;
+        _count = count + 1;
+        Unsafe.Add(ref entries, count + 1) = Past;
+        Up(ref entries, ref nodes, count, new Entry(cell, key));
     }
 
     public int Pop()
     {
-        var entries = _entries;
-        var top = entries[0].Cell;
-        _count--;
-        var last = entries[_count];
-        entries[_count] = Past;
-        if (_count > 0)
+        ref var entries = ref MemoryMarshal.GetArrayDataReference(_entries);
+        ref var nodes = ref MemoryMarshal.GetArrayDataReference(_nodes);
+        var top = entries.Cell;
+        var count = _count - 1;
+        _count = count;
+        var last = Unsafe.Add(ref entries, count);
+        Unsafe.Add(ref entries, count) = Past;
+        if (count > 0)
         {
-            Down(0, last);
+            Down(ref entries, ref nodes, count, last);
         }
 
         return top;
     }
 
     /// <summary>Puts <paramref name="entry"/> at <paramref name="slot"/> and lifts it past every parent with a larger key.</summary>
-    private void Up(int slot, Entry entry)
+    private static void Up(ref Entry entries, ref SearchNode nodes, int slot, Entry entry)
     {
-        var entries = _entries;
         while (slot > 0)
         {
             var parent = (slot - 1) >> 1;
-            if (entries[parent].Key <= entry.Key)
+            var above = Unsafe.Add(ref entries, parent);
+            if (above.Key <= entry.Key)
             {
                 break;
             }
 
-            Place(slot, entries[parent]);
+            Place(ref entries, ref nodes, slot, above);
             slot = parent;
         }
 
-        Place(slot, entry);
+        Place(ref entries, ref nodes, slot, entry);
     }
 
     /// <summary>
-    /// Puts <paramref name="entry"/> at <paramref name="slot"/> and sinks it below every child with a smaller key. The
-    /// hole walks down the smaller children all the way to the bottom first and the entry then climbs back past every
-    /// key not below its own: the last entry of the heap, which is the one sunk, nearly always belongs near the bottom,
-    /// and this spares a comparison with it on every level. It ends where sinking step by step would have ended.
+    /// Puts <paramref name="entry"/> at the top and sinks it below every child with a smaller key, in a heap of
+    /// <paramref name="count"/> entries. The hole walks down the smaller children all the way to the bottom first and
+    /// the entry then climbs back past every key not below its own: the last entry of the heap, which is the one sunk,
+    /// nearly always belongs near the bottom, and this spares a comparison with it on every level. It ends where
+    /// sinking step by step would have ended.
     /// </summary>
-    private void Down(int slot, Entry entry)
+    private static void Down(ref Entry entries, ref SearchNode nodes, int count, Entry entry)
     {
-        var entries = _entries;
-        var count = _count;
-        var top = slot;
+        var slot = 0;
         while (true)
         {
             var child = slot * 2 + 1;
@@ -106,15 +120,15 @@ internal sealed class CellHeap
             // known and the next level waits on no memory. Keys are never negative, so their bits order them as the
             // numbers do; the slots past the count hold whatever was left there and are never chosen.
             var grand = child * 2 + 1;
-            var k0 = Bits(entries[grand].Key);
-            var k1 = Bits(entries[grand + 1].Key);
-            var k2 = Bits(entries[grand + 2].Key);
-            var k3 = Bits(entries[grand + 3].Key);
+            var k0 = Bits(Unsafe.Add(ref entries, grand).Key);
+            var k1 = Bits(Unsafe.Add(ref entries, grand + 1).Key);
+            var k2 = Bits(Unsafe.Add(ref entries, grand + 2).Key);
+            var k3 = Bits(Unsafe.Add(ref entries, grand + 3).Key);
 
             // The second child wins only with a strictly smaller key (an absent one has an endless key).
-            var second = Bits(entries[child + 1].Key) < Bits(entries[child].Key) ? 1 : 0;
+            var second = Bits(Unsafe.Add(ref entries, child + 1).Key) < Bits(Unsafe.Add(ref entries, child).Key) ? 1 : 0;
             child += second;
-            Place(slot, entries[child]);
+            Place(ref entries, ref nodes, slot, Unsafe.Add(ref entries, child));
             slot = child;
             grand += second * 2;
             if (grand >= count)
@@ -126,34 +140,36 @@ internal sealed class CellHeap
             var left = k0 ^ ((k0 ^ k2) & mask);
             var right = k1 ^ ((k1 ^ k3) & mask);
             grand += right < left ? 1 : 0;
-            Place(slot, entries[grand]);
+            Place(ref entries, ref nodes, slot, Unsafe.Add(ref entries, grand));
             slot = grand;
         }
 
-        while (slot > top)
+        while (slot > 0)
         {
             var parent = (slot - 1) >> 1;
-            if (entries[parent].Key < entry.Key)
+            var above = Unsafe.Add(ref entries, parent);
+            if (above.Key < entry.Key)
             {
                 break;
             }
 
-            Place(slot, entries[parent]);
+            Place(ref entries, ref nodes, slot, above);
             slot = parent;
         }
 
-        Place(slot, entry);
+        Place(ref entries, ref nodes, slot, entry);
     }
 
     private static int Bits(float key) => BitConverter.SingleToInt32Bits(key);
 
-    private void Place(int slot, Entry entry)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void Place(ref Entry entries, ref SearchNode nodes, int slot, Entry entry)
     {
-        _entries[slot] = entry;
-        _nodes[entry.Cell].Slot = slot;
+        Unsafe.Add(ref entries, slot) = entry;
+        Unsafe.Add(ref nodes, entry.Cell).Slot = slot;
     }
 
-    private static readonly Entry Past = new(-1, float.PositiveInfinity);
+    private static Entry Past => new(-1, float.PositiveInfinity);
 
     private readonly record struct Entry(int Cell, float Key);
 }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Matinee.Engine;
 
@@ -16,9 +18,16 @@ internal sealed class GridPathfinder
     private readonly SearchCache _cache = new();
     private SearchNode[] _nodes = [];
     private int _stamp;
+    private int _rowWidth;
+
+    /// <summary>2^64 / the framed width, rounded up: the high half of a cell index times this is the cell's row.</summary>
+    private ulong _rowReciprocal;
 
     /// <summary>Cells expanded by the last search; the frame budget counts these.</summary>
     public int LastExpanded { get; private set; }
+
+    /// <summary>The cells the last plan walks through, start first, as the search (or the cache) gave them.</summary>
+    internal IReadOnlyList<int> LastChain => _chain;
 
     /// <summary>Plans from one point to another and writes the corners, starting point first, into <paramref name="corners"/>.</summary>
     public NavPathStatus Plan(NavGrid grid, Vector3 from, Vector3 to, List<Vector3> corners)
@@ -78,92 +87,101 @@ internal sealed class GridPathfinder
     private bool Search(NavGrid grid, int start, int goal)
     {
         // The search runs on the framed grid, whose blocked border stands in for the edges of the floor.
-        var walkable = grid.Framed;
+        var moves = grid.Moves;
         var width = grid.FramedWidth;
-        Prepare(walkable.Length);
-        var nodes = _nodes;
-        // A node marked open was queued by this search; marked closed, it was expanded too.
+        Prepare(moves.Length, width);
         var open = ++_stamp * 2;
         var closed = open + 1;
         start = grid.ToFramed(start);
         goal = grid.ToFramed(goal);
-        var goalX = goal % width;
         var goalZ = goal / width;
-        nodes[start].Cost = 0f;
-        nodes[start].Parent = -1;
-        nodes[start].Mark = open;
-        _open.Push(start, Heuristic(start % width, start / width, goalX, goalZ), false);
-        while (_open.Count > 0)
+        var goalX = goal - goalZ * width;
+        var heap = _open;
+        var rows = _rowReciprocal;
+        var expanded = 0;
+
+        // Every cell a move reaches lies inside the frame, and the nodes are at least as many as the framed cells, so
+        // the nodes and moves are read without bounds checks.
+        ref var nodes = ref MemoryMarshal.GetArrayDataReference(_nodes);
+        ref var cellMoves = ref MemoryMarshal.GetArrayDataReference(moves);
+        ref var first = ref Unsafe.Add(ref nodes, start);
+        first.Cost = 0f;
+        first.Parent = -1;
+        first.Mark = open;
+        heap.Push(start, Heuristic(start - start / width * width, start / width, goalX, goalZ), false);
+        while (heap.Count > 0)
         {
-            var cell = _open.Pop();
-            if (nodes[cell].Mark == closed)
+            var cell = heap.Pop();
+            ref var current = ref Unsafe.Add(ref nodes, cell);
+            if (current.Mark == closed)
             {
                 continue;
             }
 
-            nodes[cell].Mark = closed;
-            LastExpanded++;
+            current.Mark = closed;
+            expanded++;
             if (cell == goal)
             {
                 break;
             }
 
-            // The straight neighbours' walkability decides the diagonals too (no cutting a blocked corner), so each
-            // is read once; neighbours are tried in the grid's order: east, west, north, south, then the diagonals.
-            var z = Math.DivRem(cell, width, out var x);
-            var baseCost = nodes[cell].Cost;
-            var east = walkable[cell + 1];
-            var west = walkable[cell - 1];
-            var north = walkable[cell + width];
-            var south = walkable[cell - width];
-            if (east)
+            // The row by a multiplication: the division it replaces was the dearest step of an expansion.
+            var z = (int)Math.BigMul((ulong)cell, rows, out _);
+            var x = cell - z * width;
+            var straight = current.Cost + 1f;
+            var diagonal = current.Cost + Diagonal;
+
+            // Neighbours are tried in the grid's order, so equal keys enter the open list as they always have.
+            var mask = Unsafe.Add(ref cellMoves, cell);
+            if ((mask & 1) != 0)
             {
-                Relax(cell + 1, x + 1, z, baseCost + 1f, cell, open, goalX, goalZ);
+                Relax(heap, ref nodes, cell + 1, x + 1, z, straight, cell, open, goalX, goalZ);
             }
 
-            if (west)
+            if ((mask & 2) != 0)
             {
-                Relax(cell - 1, x - 1, z, baseCost + 1f, cell, open, goalX, goalZ);
+                Relax(heap, ref nodes, cell - 1, x - 1, z, straight, cell, open, goalX, goalZ);
             }
 
-            if (north)
+            if ((mask & 4) != 0)
             {
-                Relax(cell + width, x, z + 1, baseCost + 1f, cell, open, goalX, goalZ);
+                Relax(heap, ref nodes, cell + width, x, z + 1, straight, cell, open, goalX, goalZ);
             }
 
-            if (south)
+            if ((mask & 8) != 0)
             {
-                Relax(cell - width, x, z - 1, baseCost + 1f, cell, open, goalX, goalZ);
+                Relax(heap, ref nodes, cell - width, x, z - 1, straight, cell, open, goalX, goalZ);
             }
 
-            if (east && north && walkable[cell + width + 1])
+            if ((mask & 16) != 0)
             {
-                Relax(cell + width + 1, x + 1, z + 1, baseCost + Diagonal, cell, open, goalX, goalZ);
+                Relax(heap, ref nodes, cell + width + 1, x + 1, z + 1, diagonal, cell, open, goalX, goalZ);
             }
 
-            if (east && south && walkable[cell - width + 1])
+            if ((mask & 32) != 0)
             {
-                Relax(cell - width + 1, x + 1, z - 1, baseCost + Diagonal, cell, open, goalX, goalZ);
+                Relax(heap, ref nodes, cell - width + 1, x + 1, z - 1, diagonal, cell, open, goalX, goalZ);
             }
 
-            if (west && north && walkable[cell + width - 1])
+            if ((mask & 64) != 0)
             {
-                Relax(cell + width - 1, x - 1, z + 1, baseCost + Diagonal, cell, open, goalX, goalZ);
+                Relax(heap, ref nodes, cell + width - 1, x - 1, z + 1, diagonal, cell, open, goalX, goalZ);
             }
 
-            if (west && south && walkable[cell - width - 1])
+            if ((mask & 128) != 0)
             {
-                Relax(cell - width - 1, x - 1, z - 1, baseCost + Diagonal, cell, open, goalX, goalZ);
+                Relax(heap, ref nodes, cell - width - 1, x - 1, z - 1, diagonal, cell, open, goalX, goalZ);
             }
         }
 
-        if (nodes[goal].Mark != closed)
+        LastExpanded = expanded;
+        if (_nodes[goal].Mark != closed)
         {
             return false;
         }
 
         _chain.Clear();
-        for (var cell = goal; cell >= 0; cell = nodes[cell].Parent)
+        for (var cell = goal; cell >= 0; cell = _nodes[cell].Parent)
         {
             _chain.Add(grid.FromFramed(cell));
         }
@@ -173,15 +191,17 @@ internal sealed class GridPathfinder
     }
 
     /// <summary>Queues a neighbour reached at <paramref name="cost"/>, or lowers its cost when this way is cheaper.</summary>
-    private void Relax(int next, int nextX, int nextZ, float cost, int from, int open, int goalX, int goalZ)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void Relax(CellHeap heap, ref SearchNode nodes, int next, int nextX, int nextZ, float cost, int from, int open, int goalX, int goalZ)
     {
-        ref var node = ref _nodes[next];
-        if (node.Mark == open + 1)
+        ref var node = ref Unsafe.Add(ref nodes, next);
+        var mark = node.Mark;
+        if (mark == open + 1)
         {
             return;
         }
 
-        var queued = node.Mark == open;
+        var queued = mark == open;
         if (queued && cost >= node.Cost)
         {
             return;
@@ -190,7 +210,7 @@ internal sealed class GridPathfinder
         node.Cost = cost;
         node.Parent = from;
         node.Mark = open;
-        _open.Push(next, cost + Heuristic(nextX, nextZ, goalX, goalZ), queued);
+        heap.Push(next, cost + Heuristic(nextX, nextZ, goalX, goalZ), queued);
     }
 
     /// <summary>Keeps the start, the end and only those cell centres where the line of sight from the last corner breaks.</summary>
@@ -232,12 +252,18 @@ internal sealed class GridPathfinder
         return (dx + dz + (Diagonal - 2f) * Math.Min(dx, dz)) * 1.001f;
     }
 
-    private void Prepare(int cellCount)
+    private void Prepare(int cellCount, int width)
     {
         if (_nodes.Length < cellCount)
         {
             _nodes = new SearchNode[cellCount];
             _stamp = 0;
+        }
+
+        if (_rowWidth != width)
+        {
+            _rowWidth = width;
+            _rowReciprocal = ulong.MaxValue / (ulong)width + 1;
         }
 
         _open.Reset(_nodes);

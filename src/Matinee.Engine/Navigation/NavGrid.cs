@@ -14,7 +14,7 @@ public sealed partial class NavGrid
 
     private readonly bool[] _walkable;
     private readonly int[] _region;
-    private bool[] _framed = [];
+    private byte[] _moves = [];
 
     internal NavGrid(Vector3 min, Vector3 max, float cellSize, float agentRadius)
     {
@@ -82,17 +82,19 @@ public sealed partial class NavGrid
     internal int RegionOf(int cell) => _region[cell];
 
     /// <summary>
-    /// The walkable cells with a blocked border one cell wide all round, row by row <see cref="FramedWidth"/> wide:
-    /// the path search reads a neighbour with one lookup and never needs to ask whether it lies off the grid.
+    /// For each cell of the grid framed by a blocked border one cell wide all round (row by row <see cref="FramedWidth"/>
+    /// wide), the moves the path search may take from it, one bit each in the search's order: east, west, north, south,
+    /// then north-east, south-east, north-west, south-west. A diagonal is allowed only where both straight cells beside
+    /// it are walkable. Border and blocked cells allow no move, so no move ever leads off the grid.
     /// </summary>
-    internal bool[] Framed => _framed;
+    internal byte[] Moves => _moves;
 
     internal int FramedWidth => Width + 2;
 
-    /// <summary>A cell's index in <see cref="Framed"/>.</summary>
+    /// <summary>A cell's index in <see cref="Moves"/>.</summary>
     internal int ToFramed(int cell) => (cell / Width + 1) * FramedWidth + cell % Width + 1;
 
-    /// <summary>The cell at an index of <see cref="Framed"/>.</summary>
+    /// <summary>The cell at an index of <see cref="Moves"/>.</summary>
     internal int FromFramed(int framed) => (framed / FramedWidth - 1) * Width + framed % FramedWidth - 1;
 
     internal Vector3 CellCentre(int x, int z) => new(Min.X + (x + 0.5f) * CellSize, Height, Min.Z + (z + 0.5f) * CellSize);
@@ -191,10 +193,27 @@ public sealed partial class NavGrid
         }
 
         WalkableCellCount = walkable;
-        _framed = new bool[FramedWidth * (Depth + 2)];
+        _moves = new byte[FramedWidth * (Depth + 2)];
         for (var z = 0; z < Depth; z++)
         {
-            Array.Copy(_walkable, z * Width, _framed, (z + 1) * FramedWidth + 1, Width);
+            for (var x = 0; x < Width; x++)
+            {
+                if (!_walkable[z * Width + x])
+                {
+                    continue;
+                }
+
+                var moves = 0;
+                for (var n = 0; n < 8; n++)
+                {
+                    if (TryStep(x, z, n, out _))
+                    {
+                        moves |= 1 << n;
+                    }
+                }
+
+                _moves[(z + 1) * FramedWidth + x + 1] = (byte)moves;
+            }
         }
     }
 
