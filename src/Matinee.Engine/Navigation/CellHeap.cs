@@ -5,27 +5,29 @@ namespace Matinee.Engine;
 
 /// <summary>
 /// A binary min-heap of cell indices keyed by cost, with in-place decrease of a key. Reused across searches. Each
-/// cell's place in the heap is kept in the search's own node for the cell, which the search reads anyway.
+/// queued cell's place in the heap is kept in a table by cell, so that lowering its key finds it at once.
 /// </summary>
 /// <remarks>
 /// The heap is read and written through references without bounds checks: its entries are made at least twice as
-/// many as the cells (plus room for the sentinels and the grandchildren read ahead), every cell it holds has a node,
+/// many as the cells (plus room for the sentinels and the grandchildren read ahead), every cell it holds has a place in the table,
 /// and a cell is queued at most once, so no index it forms can leave either array.
 /// </remarks>
 internal sealed class CellHeap
 {
     // Each cell beside its key, so that comparing and moving an entry touches one place in memory.
     private Entry[] _entries = new Entry[64];
-    private SearchNode[] _nodes = [];
+    private int[] _slots = [];
     private int _count;
 
     public int Count => _count;
 
-    /// <summary>Empties the heap for a search over <paramref name="nodes"/>, one for each cell.</summary>
-    public void Reset(SearchNode[] nodes)
+    /// <summary>Empties the heap for a search over <paramref name="cellCount"/> cells.</summary>
+    public void Reset(int cellCount)
     {
-        _nodes = nodes;
-        var cellCount = nodes.Length;
+        if (_slots.Length < cellCount)
+        {
+            _slots = new int[cellCount];
+        }
 
         // Room past the cells: the slot past the last entry always holds an endless key, so sinking an entry can
         // compare both children without asking whether the second one exists, and it can read the four grandchildren
@@ -44,13 +46,13 @@ internal sealed class CellHeap
     public void Push(int cell, float key, bool queued)
     {
         ref var entries = ref MemoryMarshal.GetArrayDataReference(_entries);
-        ref var nodes = ref MemoryMarshal.GetArrayDataReference(_nodes);
+        ref var slots = ref MemoryMarshal.GetArrayDataReference(_slots);
         if (queued)
         {
-            var slot = Unsafe.Add(ref nodes, cell).Slot;
+            var slot = Unsafe.Add(ref slots, cell);
             if (key < Unsafe.Add(ref entries, slot).Key)
             {
-                Up(ref entries, ref nodes, slot, new Entry(cell, key));
+                Up(ref entries, ref slots, slot, new Entry(cell, key));
             }
 
             return;
@@ -59,13 +61,13 @@ internal sealed class CellHeap
         var count = _count;
         _count = count + 1;
         Unsafe.Add(ref entries, count + 1) = Past;
-        Up(ref entries, ref nodes, count, new Entry(cell, key));
+        Up(ref entries, ref slots, count, new Entry(cell, key));
     }
 
     public int Pop()
     {
         ref var entries = ref MemoryMarshal.GetArrayDataReference(_entries);
-        ref var nodes = ref MemoryMarshal.GetArrayDataReference(_nodes);
+        ref var slots = ref MemoryMarshal.GetArrayDataReference(_slots);
         var top = entries.Cell;
         var count = _count - 1;
         _count = count;
@@ -73,14 +75,14 @@ internal sealed class CellHeap
         Unsafe.Add(ref entries, count) = Past;
         if (count > 0)
         {
-            Down(ref entries, ref nodes, count, last);
+            Down(ref entries, ref slots, count, last);
         }
 
         return top;
     }
 
     /// <summary>Puts <paramref name="entry"/> at <paramref name="slot"/> and lifts it past every parent with a larger key.</summary>
-    private static void Up(ref Entry entries, ref SearchNode nodes, int slot, Entry entry)
+    private static void Up(ref Entry entries, ref int slots, int slot, Entry entry)
     {
         while (slot > 0)
         {
@@ -91,11 +93,11 @@ internal sealed class CellHeap
                 break;
             }
 
-            Place(ref entries, ref nodes, slot, above);
+            Place(ref entries, ref slots, slot, above);
             slot = parent;
         }
 
-        Place(ref entries, ref nodes, slot, entry);
+        Place(ref entries, ref slots, slot, entry);
     }
 
     /// <summary>
@@ -105,7 +107,7 @@ internal sealed class CellHeap
     /// nearly always belongs near the bottom, and this spares a comparison with it on every level. It ends where
     /// sinking step by step would have ended.
     /// </summary>
-    private static void Down(ref Entry entries, ref SearchNode nodes, int count, Entry entry)
+    private static void Down(ref Entry entries, ref int slots, int count, Entry entry)
     {
         var slot = 0;
         while (true)
@@ -128,7 +130,7 @@ internal sealed class CellHeap
             // The second child wins only with a strictly smaller key (an absent one has an endless key).
             var second = Bits(Unsafe.Add(ref entries, child + 1).Key) < Bits(Unsafe.Add(ref entries, child).Key) ? 1 : 0;
             child += second;
-            Place(ref entries, ref nodes, slot, Unsafe.Add(ref entries, child));
+            Place(ref entries, ref slots, slot, Unsafe.Add(ref entries, child));
             slot = child;
             grand += second * 2;
             if (grand >= count)
@@ -140,7 +142,7 @@ internal sealed class CellHeap
             var left = k0 ^ ((k0 ^ k2) & mask);
             var right = k1 ^ ((k1 ^ k3) & mask);
             grand += right < left ? 1 : 0;
-            Place(ref entries, ref nodes, slot, Unsafe.Add(ref entries, grand));
+            Place(ref entries, ref slots, slot, Unsafe.Add(ref entries, grand));
             slot = grand;
         }
 
@@ -153,20 +155,20 @@ internal sealed class CellHeap
                 break;
             }
 
-            Place(ref entries, ref nodes, slot, above);
+            Place(ref entries, ref slots, slot, above);
             slot = parent;
         }
 
-        Place(ref entries, ref nodes, slot, entry);
+        Place(ref entries, ref slots, slot, entry);
     }
 
     private static int Bits(float key) => BitConverter.SingleToInt32Bits(key);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static void Place(ref Entry entries, ref SearchNode nodes, int slot, Entry entry)
+    private static void Place(ref Entry entries, ref int slots, int slot, Entry entry)
     {
         Unsafe.Add(ref entries, slot) = entry;
-        Unsafe.Add(ref nodes, entry.Cell).Slot = slot;
+        Unsafe.Add(ref slots, entry.Cell) = slot;
     }
 
     private static Entry Past => new(-1, float.PositiveInfinity);

@@ -17,6 +17,7 @@ internal sealed class GridPathfinder
     private readonly List<int> _chain = new();
     private readonly SearchCache _cache = new();
     private SearchNode[] _nodes = [];
+    private int[] _parents = [];
     private int _stamp;
     private int _rowWidth;
 
@@ -103,10 +104,11 @@ internal sealed class GridPathfinder
         // Every cell a move reaches lies inside the frame, and the nodes are at least as many as the framed cells, so
         // the nodes and moves are read without bounds checks.
         ref var nodes = ref MemoryMarshal.GetArrayDataReference(_nodes);
+        ref var parents = ref MemoryMarshal.GetArrayDataReference(_parents);
         ref var cellMoves = ref MemoryMarshal.GetArrayDataReference(moves);
         ref var first = ref Unsafe.Add(ref nodes, start);
         first.Cost = 0f;
-        first.Parent = -1;
+        Unsafe.Add(ref parents, start) = -1;
         first.Mark = open;
         heap.Push(start, Heuristic(start - start / width * width, start / width, goalX, goalZ), false);
         while (heap.Count > 0)
@@ -135,42 +137,42 @@ internal sealed class GridPathfinder
             var mask = Unsafe.Add(ref cellMoves, cell);
             if ((mask & 1) != 0)
             {
-                Relax(heap, ref nodes, cell + 1, x + 1, z, straight, cell, open, goalX, goalZ);
+                Relax(heap, ref nodes, ref parents, cell + 1, x + 1, z, straight, cell, open, goalX, goalZ);
             }
 
             if ((mask & 2) != 0)
             {
-                Relax(heap, ref nodes, cell - 1, x - 1, z, straight, cell, open, goalX, goalZ);
+                Relax(heap, ref nodes, ref parents, cell - 1, x - 1, z, straight, cell, open, goalX, goalZ);
             }
 
             if ((mask & 4) != 0)
             {
-                Relax(heap, ref nodes, cell + width, x, z + 1, straight, cell, open, goalX, goalZ);
+                Relax(heap, ref nodes, ref parents, cell + width, x, z + 1, straight, cell, open, goalX, goalZ);
             }
 
             if ((mask & 8) != 0)
             {
-                Relax(heap, ref nodes, cell - width, x, z - 1, straight, cell, open, goalX, goalZ);
+                Relax(heap, ref nodes, ref parents, cell - width, x, z - 1, straight, cell, open, goalX, goalZ);
             }
 
             if ((mask & 16) != 0)
             {
-                Relax(heap, ref nodes, cell + width + 1, x + 1, z + 1, diagonal, cell, open, goalX, goalZ);
+                Relax(heap, ref nodes, ref parents, cell + width + 1, x + 1, z + 1, diagonal, cell, open, goalX, goalZ);
             }
 
             if ((mask & 32) != 0)
             {
-                Relax(heap, ref nodes, cell - width + 1, x + 1, z - 1, diagonal, cell, open, goalX, goalZ);
+                Relax(heap, ref nodes, ref parents, cell - width + 1, x + 1, z - 1, diagonal, cell, open, goalX, goalZ);
             }
 
             if ((mask & 64) != 0)
             {
-                Relax(heap, ref nodes, cell + width - 1, x - 1, z + 1, diagonal, cell, open, goalX, goalZ);
+                Relax(heap, ref nodes, ref parents, cell + width - 1, x - 1, z + 1, diagonal, cell, open, goalX, goalZ);
             }
 
             if ((mask & 128) != 0)
             {
-                Relax(heap, ref nodes, cell - width - 1, x - 1, z - 1, diagonal, cell, open, goalX, goalZ);
+                Relax(heap, ref nodes, ref parents, cell - width - 1, x - 1, z - 1, diagonal, cell, open, goalX, goalZ);
             }
         }
 
@@ -181,7 +183,7 @@ internal sealed class GridPathfinder
         }
 
         _chain.Clear();
-        for (var cell = goal; cell >= 0; cell = _nodes[cell].Parent)
+        for (var cell = goal; cell >= 0; cell = _parents[cell])
         {
             _chain.Add(grid.FromFramed(cell));
         }
@@ -192,7 +194,7 @@ internal sealed class GridPathfinder
 
     /// <summary>Queues a neighbour reached at <paramref name="cost"/>, or lowers its cost when this way is cheaper.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static void Relax(CellHeap heap, ref SearchNode nodes, int next, int nextX, int nextZ, float cost, int from, int open, int goalX, int goalZ)
+    private static void Relax(CellHeap heap, ref SearchNode nodes, ref int parents, int next, int nextX, int nextZ, float cost, int from, int open, int goalX, int goalZ)
     {
         ref var node = ref Unsafe.Add(ref nodes, next);
         var mark = node.Mark;
@@ -208,7 +210,7 @@ internal sealed class GridPathfinder
         }
 
         node.Cost = cost;
-        node.Parent = from;
+        Unsafe.Add(ref parents, next) = from;
         node.Mark = open;
         heap.Push(next, cost + Heuristic(nextX, nextZ, goalX, goalZ), queued);
     }
@@ -257,6 +259,7 @@ internal sealed class GridPathfinder
         if (_nodes.Length < cellCount)
         {
             _nodes = new SearchNode[cellCount];
+            _parents = new int[cellCount];
             _stamp = 0;
         }
 
@@ -266,6 +269,6 @@ internal sealed class GridPathfinder
             _rowReciprocal = ulong.MaxValue / (ulong)width + 1;
         }
 
-        _open.Reset(_nodes);
+        _open.Reset(cellCount);
     }
 }
