@@ -18,6 +18,8 @@ internal sealed class GridPathfinder
     private readonly SearchCache _cache = new();
     private SearchNode[] _nodes = [];
     private int[] _parents = [];
+    private float[] _pointX = new float[64];
+    private float[] _pointZ = new float[64];
     private int _stamp;
     private int _rowWidth;
 
@@ -220,27 +222,53 @@ internal sealed class GridPathfinder
     {
         corners.Add(from);
         var count = _chain.Count;
+        MeasurePoints(grid, end);
+        var pointX = _pointX;
+        var pointZ = _pointZ;
 
         // Points to pull the string through: the start cell's centre only when the start lies off the walkable cells.
         var first = startExact ? 1 : 0;
-        var anchor = from;
+        var anchorX = grid.GridX(from.X);
+        var anchorZ = grid.GridZ(from.Z);
         var i = first - 1;
         while (i < count - 1)
         {
             var j = i + 1;
-            while (j + 1 < count && grid.LineOfSight(anchor, PointAt(grid, j + 1, end)))
+            while (j + 1 < count && grid.LineOfSight(anchorX, anchorZ, pointX[j + 1], pointZ[j + 1]))
             {
                 j++;
             }
 
-            anchor = PointAt(grid, j, end);
-            corners.Add(anchor);
+            corners.Add(PointAt(grid, j, end));
+            anchorX = pointX[j];
+            anchorZ = pointZ[j];
             i = j;
         }
 
         if (corners.Count == 1)
         {
             corners.Add(end);
+        }
+    }
+
+    /// <summary>
+    /// Each point of the chain in cells from the grid's corner, worked out once: the string is pulled through the same
+    /// points many times, and measuring them again would give the very same numbers.
+    /// </summary>
+    private void MeasurePoints(NavGrid grid, Vector3 end)
+    {
+        var count = _chain.Count;
+        if (_pointX.Length < count)
+        {
+            _pointX = new float[Math.Max(count, _pointX.Length * 2)];
+            _pointZ = new float[_pointX.Length];
+        }
+
+        for (var i = 0; i < count; i++)
+        {
+            var point = PointAt(grid, i, end);
+            _pointX[i] = grid.GridX(point.X);
+            _pointZ[i] = grid.GridZ(point.Z);
         }
     }
 

@@ -8,12 +8,17 @@ public sealed partial class NavGrid
     /// Whether the straight walk from <paramref name="a"/> to <paramref name="b"/> crosses only walkable cells.
     /// Where the line passes exactly through a cell corner, both cells beside the corner must be walkable.
     /// </summary>
-    public bool LineOfSight(Vector3 a, Vector3 b)
+    public bool LineOfSight(Vector3 a, Vector3 b) => LineOfSight(GridX(a.X), GridZ(a.Z), GridX(b.X), GridZ(b.Z));
+
+    /// <summary>A world X in cells from the grid's lower corner.</summary>
+    internal float GridX(float x) => (x - Min.X) / CellSize;
+
+    /// <summary>A world Z in cells from the grid's lower corner.</summary>
+    internal float GridZ(float z) => (z - Min.Z) / CellSize;
+
+    /// <summary><see cref="LineOfSight(Vector3, Vector3)"/> between two points given in cells (<see cref="GridX"/>, <see cref="GridZ"/>).</summary>
+    internal bool LineOfSight(float ax, float az, float bx, float bz)
     {
-        var ax = (a.X - Min.X) / CellSize;
-        var az = (a.Z - Min.Z) / CellSize;
-        var bx = (b.X - Min.X) / CellSize;
-        var bz = (b.Z - Min.Z) / CellSize;
         var x = (int)MathF.Floor(ax);
         var z = (int)MathF.Floor(az);
         var endX = (int)MathF.Floor(bx);
