@@ -97,6 +97,12 @@ internal sealed class GridPathfinder
         var closed = open + 1;
         start = grid.ToFramed(start);
         goal = grid.ToFramed(goal);
+        if ((uint)start >= (uint)moves.Length || (uint)goal >= (uint)moves.Length)
+        {
+            // Only a grid whose cells were never labelled has no moves; the unchecked reads below must not run on it.
+            return false;
+        }
+
         var goalZ = goal / width;
         var goalX = goal - goalZ * width;
         var heap = _open;
