@@ -14,6 +14,8 @@ public sealed partial class NavGrid
 
     private readonly bool[] _walkable;
     private readonly int[] _region;
+    private readonly ulong _rowReciprocal;
+    private readonly ulong _framedRowReciprocal;
     private byte[] _moves = [];
 
     internal NavGrid(Vector3 min, Vector3 max, float cellSize, float agentRadius)
@@ -25,6 +27,11 @@ public sealed partial class NavGrid
         Width = Math.Max(1, (int)MathF.Ceiling((Max.X - Min.X) / cellSize - 1e-4f));
         Depth = Math.Max(1, (int)MathF.Ceiling((Max.Z - Min.Z) / cellSize - 1e-4f));
         _walkable = new bool[Width * Depth];
+
+        // 2^64 / width, rounded up: the high half of an index times this is its row, exactly, for any index of the grid.
+        // (A width of one would wrap to zero; rows of that width are the indices themselves.)
+        _rowReciprocal = ulong.MaxValue / (ulong)Width + 1;
+        _framedRowReciprocal = ulong.MaxValue / (ulong)FramedWidth + 1;
         _region = new int[Width * Depth];
         for (var z = 0; z < Depth; z++)
         {
@@ -92,14 +99,29 @@ public sealed partial class NavGrid
     internal int FramedWidth => Width + 2;
 
     /// <summary>A cell's index in <see cref="Moves"/>.</summary>
-    internal int ToFramed(int cell) => (cell / Width + 1) * FramedWidth + cell % Width + 1;
+    internal int ToFramed(int cell)
+    {
+        var z = RowOf(cell);
+        return (z + 1) * FramedWidth + cell - z * Width + 1;
+    }
 
     /// <summary>The cell at an index of <see cref="Moves"/>.</summary>
-    internal int FromFramed(int framed) => (framed / FramedWidth - 1) * Width + framed % FramedWidth - 1;
+    internal int FromFramed(int framed)
+    {
+        var z = (int)Math.BigMul((ulong)framed, _framedRowReciprocal, out _);
+        return (z - 1) * Width + framed - z * FramedWidth - 1;
+    }
+
+    /// <summary>The row of a cell. Paths turn cells into rows many times each, so the division is done by multiplying.</summary>
+    internal int RowOf(int cell) => Width == 1 ? cell : (int)Math.BigMul((ulong)cell, _rowReciprocal, out _);
 
     internal Vector3 CellCentre(int x, int z) => new(Min.X + (x + 0.5f) * CellSize, Height, Min.Z + (z + 0.5f) * CellSize);
 
-    internal Vector3 CellCentre(int cell) => CellCentre(cell % Width, cell / Width);
+    internal Vector3 CellCentre(int cell)
+    {
+        var z = RowOf(cell);
+        return CellCentre(cell - z * Width, z);
+    }
 
     internal bool TryCell(Vector3 point, out int cell)
     {

@@ -17,6 +17,7 @@ public sealed class PathSearchReferenceTests
     [InlineData("wall with a gap", new[] { "....#.....", "....#.....", "....#.....", "..........", "....#.....", "....#....." })]
     [InlineData("diagonal squeezes", new[] { "........", "..#.....", "...#....", "....#...", ".##..#..", ".....#..", "..#....." })]
     [InlineData("rooms apart", new[] { "...#....", "...#....", "####....", ".....###", ".....#..", ".....#.." })]
+    [InlineData("one cell wide", new[] { ".", ".", ".", ".", ".", "#", ".", ".", ".", ".", ".", ".", ".", ".", "." })]
     [InlineData("dead ends", new[] { ".#.#.#.#.", ".#.#.#.#.", ".........", "#.#.#.#.#", ".#.....#.", ".#.###.#.", "........." })]
     public void The_search_agrees_with_a_plain_search_on_every_trip(string floor, string[] rows)
     {
