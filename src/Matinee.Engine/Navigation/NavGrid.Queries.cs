@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Matinee.Engine;
 
@@ -23,7 +25,7 @@ public sealed partial class NavGrid
         var z = (int)MathF.Floor(az);
         var endX = (int)MathF.Floor(bx);
         var endZ = (int)MathF.Floor(bz);
-        if (!IsWalkable(x, z) || !IsWalkable(endX, endZ))
+        if (!IsWalkable(x, z) || !IsWalkable(endX, endZ) || _framedWalkable.Length == 0)
         {
             return false;
         }
@@ -37,32 +39,41 @@ public sealed partial class NavGrid
         var nextX = dx > 0f ? (x + 1 - ax) * deltaX : dx < 0f ? (ax - x) * deltaX : float.PositiveInfinity;
         var nextZ = dz > 0f ? (z + 1 - az) * deltaZ : dz < 0f ? (az - z) * deltaZ : float.PositiveInfinity;
         var guard = Math.Abs(endX - x) + Math.Abs(endZ - z) + 2;
+
+        // The walk reads the framed cells: every cell it looks at is on the grid or beside a cell on it that it found
+        // walkable, so it is always inside the frame, and the border answers "blocked" for the cells off the grid.
+        ref var framed = ref MemoryMarshal.GetArrayDataReference(_framedWalkable);
+        var at = (z + 1) * FramedWidth + x + 1;
+        var rowStep = stepZ * FramedWidth;
         while ((x != endX || z != endZ) && guard-- > 0)
         {
             if (MathF.Abs(nextX - nextZ) < 1e-5f)
             {
-                if (!IsWalkable(x + stepX, z) || !IsWalkable(x, z + stepZ))
+                if (!Unsafe.Add(ref framed, at + stepX) || !Unsafe.Add(ref framed, at + rowStep))
                 {
                     return false;
                 }
 
                 x += stepX;
                 z += stepZ;
+                at += stepX + rowStep;
                 nextX += deltaX;
                 nextZ += deltaZ;
             }
             else if (nextX < nextZ)
             {
                 x += stepX;
+                at += stepX;
                 nextX += deltaX;
             }
             else
             {
                 z += stepZ;
+                at += rowStep;
                 nextZ += deltaZ;
             }
 
-            if (!IsWalkable(x, z))
+            if (!Unsafe.Add(ref framed, at))
             {
                 return false;
             }

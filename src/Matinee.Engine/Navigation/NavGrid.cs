@@ -17,6 +17,7 @@ public sealed partial class NavGrid
     private readonly ulong _rowReciprocal;
     private readonly ulong _framedRowReciprocal;
     private byte[] _moves = [];
+    private bool[] _framedWalkable = [];
 
     internal NavGrid(Vector3 min, Vector3 max, float cellSize, float agentRadius)
     {
@@ -216,6 +217,12 @@ public sealed partial class NavGrid
 
         WalkableCellCount = walkable;
         _moves = new byte[FramedWidth * (Depth + 2)];
+        _framedWalkable = new bool[_moves.Length];
+        for (var z = 0; z < Depth; z++)
+        {
+            Array.Copy(_walkable, z * Width, _framedWalkable, (z + 1) * FramedWidth + 1, Width);
+        }
+
         for (var z = 0; z < Depth; z++)
         {
             for (var x = 0; x < Width; x++)
