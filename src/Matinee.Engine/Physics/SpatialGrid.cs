@@ -15,10 +15,15 @@ internal sealed class SpatialGrid
     // Room for a crowd in one cell, so that cells rarely grow once the game runs.
     private const int CellCapacity = 16;
 
+    // Cells made before the first collider comes in: about what the largest cinema and the walks around it cover, so
+    // that a walker reaching a corner nobody used yet takes a spare cell instead of making one.
+    private const int StockedCells = 256;
+
     private readonly float _inverseCellSize;
-    private readonly Dictionary<long, Cell> _cells = new();
+    private readonly Dictionary<long, Cell> _cells = new(StockedCells);
     private readonly Cell _oversize = new();
-    private readonly Stack<Cell> _spareCells = new();
+    private readonly Stack<Cell> _spareCells = new(StockedCells);
+    private bool _stocked;
 
     public SpatialGrid(float cellSize) => _inverseCellSize = 1f / cellSize;
 
@@ -33,6 +38,11 @@ internal sealed class SpatialGrid
 
     public void Insert(Collider c)
     {
+        if (!_stocked)
+        {
+            StockCells();
+        }
+
         c.InGrid = true;
         c.GridTrigger = c.IsTrigger;
         NoteTriggerRows(c);
@@ -310,6 +320,15 @@ internal sealed class SpatialGrid
                     cell.TriggerStamp = ++Clock;
                 }
             }
+        }
+    }
+
+    private void StockCells()
+    {
+        _stocked = true;
+        while (_spareCells.Count < StockedCells)
+        {
+            _spareCells.Push(new Cell());
         }
     }
 

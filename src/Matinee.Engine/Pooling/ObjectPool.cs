@@ -40,6 +40,14 @@ public sealed class ObjectPool<T>
 
     public int CountActive => CountAll - CountInactive;
 
+    /// <summary>Makes room for <paramref name="count"/> waiting objects now, so that releasing that many grows nothing later.</summary>
+    public void EnsureCapacity(int count)
+    {
+        count = Math.Min(count, MaxSize);
+        _inactive.EnsureCapacity(count);
+        _released?.EnsureCapacity(count);
+    }
+
     public T Get()
     {
         T item;

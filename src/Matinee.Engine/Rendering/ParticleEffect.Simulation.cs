@@ -123,7 +123,7 @@ public sealed partial class ParticleEffect
             return;
         }
 
-        var random = _random ??= World.Rendering.NextEffectRandom();
+        var random = EffectRandom();
         var rotation = Transform.Rotation;
         var direction = Shape switch
         {

@@ -20,7 +20,10 @@ public sealed partial class ParticleEffect : Behaviour
     private int _burstsFired;
     private bool _playing;
     private bool _emitting;
+    // Kept by a revived effect and seeded anew, as a fresh clone's would be made.
+    [OwnStorage]
     private RandomSource? _random;
+    private bool _randomStale;
 
     /// <summary>Seconds of one emission cycle.</summary>
     public float Duration { get; set; } = 5f;
@@ -154,7 +157,7 @@ public sealed partial class ParticleEffect : Behaviour
     internal override void EngineEnable()
     {
         World.Rendering.Add(this);
-        _random ??= World.Rendering.NextEffectRandom();
+        EffectRandom();
 
         // Room for its particles now, as the scene comes up, rather than in the frame it first plays.
         EnsureStorage();
@@ -170,6 +173,22 @@ public sealed partial class ParticleEffect : Behaviour
         StopSelf(true);
     }
 
+    /// <summary>This effect's generator: made on first use, seeded afresh after a revive, the same draws either way.</summary>
+    private RandomSource EffectRandom()
+    {
+        if (_random is null)
+        {
+            _random = World.Rendering.NextEffectRandom();
+        }
+        else if (_randomStale)
+        {
+            World.Rendering.ReseedEffectRandom(_random);
+        }
+
+        _randomStale = false;
+        return _random;
+    }
+
     internal override void PrepareStocked()
     {
         _particles ??= Array.Empty<Particle>();
@@ -183,7 +202,7 @@ public sealed partial class ParticleEffect : Behaviour
         _count = 0;
         _playing = false;
         _emitting = false;
-        _random = null;
+        _randomStale = true;
     }
 
     private static bool AnyChildAlive(Transform parent)

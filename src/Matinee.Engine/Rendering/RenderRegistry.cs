@@ -7,11 +7,12 @@ namespace Matinee.Engine;
 public sealed class RenderRegistry
 {
     private readonly World _world;
-    private readonly List<Camera> _cameras = new();
-    private readonly List<Camera> _enabledOrder = new();
-    private readonly List<MeshRenderer> _meshRenderers = new();
-    private readonly List<ParticleEffect> _particles = new();
-    private readonly List<LineRenderer> _lines = new();
+    // Room for the largest cinema's renderers and effects, so that bringing a pooled body back never grows a list.
+    private readonly List<Camera> _cameras = new(16);
+    private readonly List<Camera> _enabledOrder = new(16);
+    private readonly List<MeshRenderer> _meshRenderers = new(2048);
+    private readonly List<ParticleEffect> _particles = new(128);
+    private readonly List<LineRenderer> _lines = new(32);
     private int _effectsMade;
 
     internal RenderRegistry(World world) => _world = world;
@@ -60,7 +61,12 @@ public sealed class RenderRegistry
     }
 
     /// <summary>A generator of its own for each effect, seeded from the world's seed, so that particles never shift the game's draws.</summary>
-    internal RandomSource NextEffectRandom() => new(unchecked(_world.Options.Seed * 7919 + ++_effectsMade * 104729));
+    internal RandomSource NextEffectRandom() => new(NextEffectSeed());
+
+    /// <summary>Seeds a revived effect's generator exactly as <see cref="NextEffectRandom"/> would seed a new one.</summary>
+    internal void ReseedEffectRandom(RandomSource random) => random.Seed(NextEffectSeed());
+
+    private int NextEffectSeed() => unchecked(_world.Options.Seed * 7919 + ++_effectsMade * 104729);
 
     internal void Add(Camera camera)
     {

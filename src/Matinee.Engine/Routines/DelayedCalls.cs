@@ -11,7 +11,14 @@ public sealed class DelayedCalls
     private const int ExpectedPeak = 64;
     private int _nextId = 1;
 
-    internal DelayedCalls(World world) => _world = world;
+    internal DelayedCalls(World world)
+    {
+        _world = world;
+        for (var i = 0; i < ExpectedPeak; i++)
+        {
+            _spare.Push(new Entry());
+        }
+    }
 
     public int Count => _entries.Count;
 

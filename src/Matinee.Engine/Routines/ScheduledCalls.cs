@@ -3,16 +3,35 @@ using System.Reflection;
 
 namespace Matinee.Engine;
 
-/// <summary>Calls scheduled by method name: once after a delay, or repeating with an interval. Methods are resolved once per class.</summary>
+/// <summary>
+/// Calls scheduled by method name: once after a delay, or repeating with an interval. Methods are resolved once per
+/// class and bound once per behaviour; finished entries are kept for the next call, so scheduling costs nothing once
+/// the game runs.
+/// </summary>
 public sealed class ScheduledCalls
 {
+    // Room for every call a full cinema keeps scheduled at once.
+    private const int EntryRoom = 64;
+
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Methods = new();
 
     private readonly World _world;
-    private readonly List<Entry> _entries = new();
+    private readonly List<Entry> _entries = new(EntryRoom);
+    private readonly Stack<Entry> _spareEntries = new(EntryRoom);
+
+    // Each behaviour's bound methods, made on its first call by that name; a pooled behaviour keeps its own.
+    private readonly Dictionary<(Behaviour, string), Action> _bound = new(EntryRoom);
+    private int _pruneAt = EntryRoom * 4;
     private bool _needsCompaction;
 
-    internal ScheduledCalls(World world) => _world = world;
+    internal ScheduledCalls(World world)
+    {
+        _world = world;
+        for (var i = 0; i < EntryRoom / 2; i++)
+        {
+            _spareEntries.Push(new Entry());
+        }
+    }
 
     public int Count => _entries.Count;
 
@@ -25,8 +44,40 @@ public sealed class ScheduledCalls
             return;
         }
 
-        var action = (Action)Delegate.CreateDelegate(typeof(Action), owner, method);
-        _entries.Add(new Entry(owner, methodName, action, _world.Clock.TimeAsDouble + Math.Max(0f, delay), interval));
+        var entry = _spareEntries.Count > 0 ? _spareEntries.Pop() : new Entry();
+        entry.Set(owner, methodName, Bind(owner, methodName, method), _world.Clock.TimeAsDouble + Math.Max(0f, delay), interval);
+        _entries.Add(entry);
+    }
+
+    private Action Bind(Behaviour owner, string methodName, MethodInfo method)
+    {
+        if (_bound.TryGetValue((owner, methodName), out var action))
+        {
+            return action;
+        }
+
+        if (_bound.Count >= _pruneAt)
+        {
+            ForgetDeadOwners();
+        }
+
+        action = (Action)Delegate.CreateDelegate(typeof(Action), owner, method);
+        _bound.Add((owner, methodName), action);
+        return action;
+    }
+
+    /// <summary>Drops the bound methods of behaviours that are gone, so destroyed ones are not kept alive.</summary>
+    private void ForgetDeadOwners()
+    {
+        foreach (var key in _bound.Keys)
+        {
+            if (!key.Item1.IsAlive)
+            {
+                _bound.Remove(key);
+            }
+        }
+
+        _pruneAt = Math.Max(EntryRoom * 4, _bound.Count * 2);
     }
 
     internal void Cancel(Behaviour owner, string? methodName)
@@ -102,12 +153,41 @@ public sealed class ScheduledCalls
 
         if (_needsCompaction)
         {
-            _entries.RemoveAll(static e => e.Cancelled);
-            _needsCompaction = false;
+            Compact();
         }
     }
 
-    internal void Clear() => _entries.Clear();
+    internal void Clear()
+    {
+        for (var i = 0; i < _entries.Count; i++)
+        {
+            _spareEntries.Push(_entries[i].Cleared());
+        }
+
+        _entries.Clear();
+        _bound.Clear();
+    }
+
+    /// <summary>Takes the cancelled entries out, keeping the order of the rest, and keeps them for later calls.</summary>
+    private void Compact()
+    {
+        var kept = 0;
+        for (var i = 0; i < _entries.Count; i++)
+        {
+            var entry = _entries[i];
+            if (entry.Cancelled)
+            {
+                _spareEntries.Push(entry.Cleared());
+            }
+            else
+            {
+                _entries[kept++] = entry;
+            }
+        }
+
+        _entries.RemoveRange(kept, _entries.Count - kept);
+        _needsCompaction = false;
+    }
 
     private static MethodInfo? Find(Type type, string name)
     {
@@ -125,25 +205,39 @@ public sealed class ScheduledCalls
 
     private sealed class Entry
     {
-        public Entry(Behaviour owner, string name, Action action, double due, float interval)
+        public Behaviour Owner { get; private set; } = null!;
+
+        public string Name { get; private set; } = string.Empty;
+
+        public Action Action { get; private set; } = Nothing;
+
+        public double Due { get; set; }
+
+        public float Interval { get; private set; }
+
+        public bool Cancelled { get; set; }
+
+        public void Set(Behaviour owner, string name, Action action, double due, float interval)
         {
             Owner = owner;
             Name = name;
             Action = action;
             Due = due;
             Interval = interval;
+            Cancelled = false;
         }
 
-        public Behaviour Owner { get; }
+        /// <summary>Lets go of the behaviour and its method, so a spare entry keeps nothing alive.</summary>
+        public Entry Cleared()
+        {
+            Owner = null!;
+            Action = Nothing;
+            Name = string.Empty;
+            return this;
+        }
 
-        public string Name { get; }
-
-        public Action Action { get; }
-
-        public double Due { get; set; }
-
-        public float Interval { get; }
-
-        public bool Cancelled { get; set; }
+        private static void Nothing()
+        {
+        }
     }
 }

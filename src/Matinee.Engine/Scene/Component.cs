@@ -134,6 +134,17 @@ public abstract class Component
     {
     }
 
+    /// <summary>
+    /// Runs on each component of a tree stocked for later play (see <see cref="World.Stock"/>), after the engine's own
+    /// preparing: make here what the component keeps for itself (own storage, bound delegates, room in its lists), so
+    /// that its first return into play costs no more than the later ones.
+    /// </summary>
+    protected virtual void OnStocked()
+    {
+    }
+
+    internal void CallOnStocked() => OnStocked();
+
     /// <summary>Called after a clone's references have been remapped, before its creation hooks.</summary>
     internal virtual void AfterClone(Component source)
     {

@@ -8,7 +8,8 @@ namespace Matinee.Engine;
 internal sealed class ComponentRegistry<T>
     where T : Component, IRegistered
 {
-    private readonly List<T> _items = new();
+    // Room for a full cinema's walkers and animated bodies up front.
+    private readonly List<T> _items = new(256);
 
     /// <summary>The registered components, to be walked by index.</summary>
     public List<T> Items => _items;

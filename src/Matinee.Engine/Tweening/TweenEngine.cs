@@ -15,7 +15,17 @@ public sealed partial class TweenEngine
     // Room for a busy cinema's tweens up front, so that early frames do not grow the lists.
     private const int ExpectedPeak = 256;
 
-    internal TweenEngine(World world) => _world = world;
+    // Tweens made with the world: a full pile collected at once has this many notes and icons in the air.
+    private const int StockedTweens = 128;
+
+    internal TweenEngine(World world)
+    {
+        _world = world;
+        for (var i = 0; i < StockedTweens; i++)
+        {
+            _pool.Push(new TweenCore());
+        }
+    }
 
     /// <summary>Tweens and sequences currently playing or waiting for their delay (not counting those inside sequences).</summary>
     public int ActiveCount

@@ -9,8 +9,9 @@ namespace Matinee.Engine;
 public sealed partial class UiSystem
 {
     private readonly World _world;
-    private readonly List<Canvas> _enabledOrder = new();
-    private readonly List<Canvas> _canvases = new();
+    // Room for every price tag, label and customer bubble of a full cinema.
+    private readonly List<Canvas> _enabledOrder = new(256);
+    private readonly List<Canvas> _canvases = new(256);
     private readonly List<UiDrawItem> _drawList = new();
     private readonly List<OverlayCommand> _overlay = new();
     private bool _canvasesChanged = true;

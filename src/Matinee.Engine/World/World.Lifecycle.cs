@@ -4,12 +4,19 @@ namespace Matinee.Engine;
 
 public sealed partial class World
 {
-    private readonly List<Behaviour> _startQueue = new();
-    private readonly List<Behaviour> _updaters = new();
-    private readonly List<Behaviour> _lateUpdaters = new();
-    private readonly List<Behaviour> _fixedUpdaters = new();
-    private readonly List<Behaviour> _guiDrawers = new();
-    private readonly Stack<List<SceneObject>> _spareLists = new();
+    // Room for a full cinema's behaviours and for pooled bodies waiting to start, so that bringing a customer back
+    // never grows the hook lists in play.
+    private const int StartRoom = 2048;
+    private const int HookRoom = 512;
+    private const int SpareListRoom = 16;
+    private const int ObjectListRoom = 256;
+
+    private readonly List<Behaviour> _startQueue = new(StartRoom);
+    private readonly List<Behaviour> _updaters = new(HookRoom);
+    private readonly List<Behaviour> _lateUpdaters = new(HookRoom);
+    private readonly List<Behaviour> _fixedUpdaters = new(HookRoom);
+    private readonly List<Behaviour> _guiDrawers = new(HookRoom);
+    private readonly Stack<List<SceneObject>> _spareLists = new(SpareListRoom);
     private bool _hookListsDirty;
 
     // Set when a behaviour comes alive: until then, the start queue holds only behaviours still switched off
@@ -153,7 +160,7 @@ public sealed partial class World
         ReturnList(objects);
     }
 
-    private List<SceneObject> RentList() => _spareLists.Count > 0 ? _spareLists.Pop() : new List<SceneObject>();
+    private List<SceneObject> RentList() => _spareLists.Count > 0 ? _spareLists.Pop() : new List<SceneObject>(ObjectListRoom);
 
     private void ReturnList(List<SceneObject> list)
     {

@@ -39,6 +39,7 @@ public sealed partial class World
             foreach (var c in o.ComponentList)
             {
                 c.PrepareStocked();
+                c.CallOnStocked();
                 c.IsDestroyed = true;
             }
 

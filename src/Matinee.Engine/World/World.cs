@@ -9,8 +9,9 @@ public sealed partial class World : IDisposable
     [ThreadStatic]
     private static World? _current;
 
-    private readonly List<SceneObject> _roots = new();
-    private readonly HashSet<SceneObject> _rootSet = new();
+    // Room for the roots a full cinema has, pooled bodies waiting between visits among them.
+    private readonly List<SceneObject> _roots = new(1024);
+    private readonly HashSet<SceneObject> _rootSet = new(1024);
     private bool _wasAway;
 
     /// <summary>Goes up whenever some transform's world placement becomes out of date, so that physics skips refreshing when none did.</summary>

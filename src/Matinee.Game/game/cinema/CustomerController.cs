@@ -47,6 +47,15 @@ public partial class CustomerController : Behaviour
     /// <summary>Which of the manager's looks this customer wears, so that it goes back to that look's pool.</summary>
     internal int lookIndex;
 
+    // Room for all a customer carries at once (ticket, food, drink), so that no visit grows the list.
+    private const int CarriedRoom = 8;
+
+    protected override void OnStocked()
+    {
+        _collectibles.EnsureCapacity(CarriedRoom);
+        _playEmoji ??= PlayEmoji;
+    }
+
     /// <summary>Switches the walk animation on and sends the customer towards <paramref name="position"/>.</summary>
     public void SetCustomerTarget(Vector3 position)
     {

@@ -75,6 +75,9 @@ public partial class CustomerManager
             {
                 World.Stock(template.SceneObject, keep);
             }
+
+            // The pool itself too, so that the first burst of each emoji in play makes nothing.
+            EmojiPool(i).EnsureCapacity(count);
         }
     }
 

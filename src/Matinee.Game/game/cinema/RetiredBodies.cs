@@ -13,6 +13,9 @@ public sealed class RetiredBodies<T>
     private readonly Action<SceneObject> _keep;
     private Stack<SceneObject>?[] _pools = [];
 
+    // Bodies stocked so far: any of them may retire as any look, so each look's stack has room for them all.
+    private int _stocked;
+
     /// <summary>
     /// Pools for the looks in <paramref name="templates"/>, kept while <paramref name="owner"/> lives;
     /// <paramref name="lookOf"/> tells which look a body was taken for.
@@ -29,6 +32,12 @@ public sealed class RetiredBodies<T>
     public void Stock(int look, int count)
     {
         var template = _templates()[look].SceneObject;
+        _stocked += count;
+        for (var other = 0; other < _templates().Length; other++)
+        {
+            Pool(other).EnsureCapacity(_stocked);
+        }
+
         Action<SceneObject> keep = Pool(look).Push;
         for (var i = 0; i < count; i++)
         {
@@ -104,6 +113,6 @@ public sealed class RetiredBodies<T>
 
         // The first body of a look is a clone; what bringing one back needs is made along with it.
         _owner.World.PrepareRevival(_templates()[look].SceneObject);
-        return _pools[look] = new Stack<SceneObject>();
+        return _pools[look] = new Stack<SceneObject>(_stocked);
     }
 }

@@ -9,8 +9,10 @@ public sealed class Money : Collectible
     /// <summary>Counts as gold: flies to the counter with the gold image.</summary>
     public bool isGold;
 
+    [OwnStorage]
     private Action? _flyToWallet;
 
+    [OwnStorage]
     private Action? _returnToPool;
 
     /// <summary>The pool that made this note; it goes back there.</summary>
@@ -24,12 +26,9 @@ public sealed class Money : Collectible
 
     public override void Release() => Destroy(SceneObject);
 
-    protected override void Awake()
+    protected override void OnStocked()
     {
-        base.Awake();
-
-        // A clone must not share the delegates of the note it was copied from.
-        _flyToWallet = null;
-        _returnToPool = null;
+        _ = FlyToWallet;
+        _ = ReturnToPool;
     }
 }

@@ -31,6 +31,8 @@ public sealed class PoolManager : Behaviour
     // The levels whose piles, open or still hidden, already have their notes in the pools.
     private readonly List<Transform> _stockedLevels = new();
 
+    private int _notesMade;
+
     public static PoolManager? Instance
     {
         get
@@ -50,6 +52,7 @@ public sealed class PoolManager : Behaviour
         goldPool = NotePool();
         moneyImagePool = ImagePool(() => moneyImage);
         goldImagePool = ImagePool(() => goldImage);
+        RoomForNotes();
 
         // A full pile collected at the quickest rhythm has every one of its notes' icons in the air at once.
         StockIcons(moneyImagePool, moneyImage, MoneyStacker.MAX_MONEY);
@@ -90,6 +93,10 @@ public sealed class PoolManager : Behaviour
         {
             World.Stock(moneyTemplate.SceneObject, keep);
         }
+
+        // Every note made so far may come to wait in one pool at once.
+        _notesMade += count;
+        RoomForNotes();
     }
 
     /// <summary>
@@ -110,6 +117,16 @@ public sealed class PoolManager : Behaviour
         _stockedLevels.RemoveAll(static stocked => !stocked.SceneObject.IsAlive);
         _stockedLevels.Add(level);
         StockNotes(MoneyStacker.MAX_MONEY * level.SceneObject.GetComponentsInChildren<MoneyStacker>(true).Length);
+    }
+
+    private void RoomForNotes()
+    {
+        // Piles may stock their notes before this manager woke and made its pools.
+        if (moneyPool is not null && goldPool is not null)
+        {
+            moneyPool.EnsureCapacity(_notesMade);
+            goldPool.EnsureCapacity(_notesMade);
+        }
     }
 
     private static void Show(Component item) => item.SceneObject.SetActive(true);
