@@ -8,7 +8,10 @@ public sealed partial class PhysicsWorld
     private readonly Dictionary<long, TriggerPair> _pairs = new(1024);
     private readonly List<TriggerEvent> _events = new(1024);
     private readonly List<long> _endedPairs = new(256);
-    private readonly Stack<TriggerContacts> _spareContacts = new();
+    private readonly Stack<TriggerContacts> _spareContacts = new(StockedContacts);
+
+    // Trigger searches made with the world, one for each solid mover a full cinema has at once.
+    private const int StockedContacts = 128;
     private int _triggerStep;
 
     // How many overlaps the step under way has met so far, new ones included.

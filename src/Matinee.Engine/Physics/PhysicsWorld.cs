@@ -33,7 +33,14 @@ public sealed partial class PhysicsWorld
     // Goes up whenever which colliders move is worked out again (a mover, body or agent came or went).
     private int _movingVersion;
 
-    internal PhysicsWorld(World world) => _world = world;
+    internal PhysicsWorld(World world)
+    {
+        _world = world;
+        for (var i = 0; i < StockedContacts; i++)
+        {
+            _spareContacts.Push(new TriggerContacts());
+        }
+    }
 
     internal World World => _world;
 

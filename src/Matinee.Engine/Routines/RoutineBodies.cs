@@ -7,7 +7,8 @@ namespace Matinee.Engine;
 public sealed class RoutineBodies<T>
     where T : RoutineBody
 {
-    private readonly List<T> _bodies = new();
+    // Most routines run one or two at a time; Warm makes room for more.
+    private readonly List<T> _bodies = new(4);
     private readonly Func<T> _create;
 
     public RoutineBodies(Func<T> create) => _create = create;
@@ -18,6 +19,7 @@ public sealed class RoutineBodies<T>
     /// <summary>Makes bodies until there are <paramref name="count"/>, at a quiet moment, so that play starts none anew.</summary>
     public void Warm(int count)
     {
+        _bodies.EnsureCapacity(count);
         while (_bodies.Count < count)
         {
             _bodies.Add(_create());

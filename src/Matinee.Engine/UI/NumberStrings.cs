@@ -3,16 +3,17 @@ using System.Globalization;
 namespace Matinee.Engine;
 
 /// <summary>
-/// The text of a whole number, made once and kept for the numbers a counter shows most (0 to 99,999), so that a
-/// counter ticking every frame writes no new string. Larger and negative numbers are written as usual.
+/// The text of a whole number, kept for the numbers a counter shows most (0 to 99,999), so that a counter ticking
+/// every frame writes no new string. All of them are written on first use (a few megabytes, once per process), since
+/// a wallet climbs through new values all game long. Larger and negative numbers are written as usual.
 /// </summary>
 public static class NumberStrings
 {
     /// <summary>Numbers below this are kept once written.</summary>
     public const int Kept = 100_000;
 
-    // Strings never change, so every world may share them; a slot is filled at most once per value.
-    private static readonly string?[] Texts = new string?[Kept];
+    // Strings never change, so every world shares them.
+    private static readonly string[] Texts = Written();
 
     /// <summary>The invariant-culture text of <paramref name="value"/>, as <c>value.ToString(CultureInfo.InvariantCulture)</c> writes it.</summary>
     public static string Of(int value)
@@ -22,7 +23,18 @@ public static class NumberStrings
             return value.ToString(CultureInfo.InvariantCulture);
         }
 
-        return Texts[value] ??= value.ToString(CultureInfo.InvariantCulture);
+        return Texts[value];
+    }
+
+    private static string[] Written()
+    {
+        var texts = new string[Kept];
+        for (var i = 0; i < Kept; i++)
+        {
+            texts[i] = i.ToString(CultureInfo.InvariantCulture);
+        }
+
+        return texts;
     }
 
     /// <summary>The text of <paramref name="value"/> as <c>value.ToString("0", CultureInfo.InvariantCulture)</c> writes it; kept when it is a whole number.</summary>

@@ -7,6 +7,9 @@ public partial class Car : Behaviour
     /// <summary>Driving speed when the way ahead is clear.</summary>
     public const float DriveSpeed = 6f;
 
+    // Room for a carful of passengers, so that boarding never grows the list.
+    private const int PassengerRoom = 8;
+
     /// <summary>A car leaving the first parking place turns towards the end of the road this long after it set off.</summary>
     public const float FirstCarDetourTime = 5f;
 
@@ -15,7 +18,7 @@ public partial class Car : Behaviour
     public PathManager? pathManager;
 
     /// <summary>The passengers that have not yet come back.</summary>
-    public List<CustomerController> allCarCustomer = new();
+    public List<CustomerController> allCarCustomer = new(PassengerRoom);
 
     public NavAgent? navigationAgent;
 
@@ -97,6 +100,12 @@ public partial class Car : Behaviour
     }
 
     protected override void OnDestroy() => _driveToEndCall.Cancel();
+
+    protected override void OnStocked()
+    {
+        _driveToEnd ??= DriveToEnd;
+        allCarCustomer.EnsureCapacity(PassengerRoom);
+    }
 
     protected override void Awake()
     {

@@ -8,9 +8,11 @@ public partial class CustomerManager
     [OwnStorage]
     private RoutineBodies<CarRoutine>? _cars;
 
+    private RoutineBodies<CarRoutine> Cars => _cars ??= new RoutineBodies<CarRoutine>(() => new CarRoutine(this));
+
     private IEnumerator BringCar(TicketTable desk)
     {
-        var body = (_cars ??= new RoutineBodies<CarRoutine>(() => new CarRoutine(this))).Take();
+        var body = Cars.Take();
         body.Desk = desk;
         return body;
     }

@@ -8,6 +8,8 @@ public partial class CustomerManager
     [OwnStorage]
     private RoutineBodies<SpawnRoutine>? _spawns;
 
+    private RoutineBodies<SpawnRoutine> Spawns => _spawns ??= new RoutineBodies<SpawnRoutine>(() => new SpawnRoutine(this));
+
     /// <summary>
     /// Makes <paramref name="count"/> attempts, the first after a second: each brings a walking
     /// customer or a car to the first desk below capacity. On the first run walkers come from the
@@ -15,7 +17,7 @@ public partial class CustomerManager
     /// </summary>
     public IEnumerator SpawnCustomer(bool isFirstTime, int count)
     {
-        var body = (_spawns ??= new RoutineBodies<SpawnRoutine>(() => new SpawnRoutine(this))).Take();
+        var body = Spawns.Take();
         body.IsFirstTime = isFirstTime;
         body.Count = count;
         body.Attempt = 0;

@@ -16,6 +16,9 @@ public partial class CustomerManager
     [OwnStorage]
     private RoutineBodies<CustomerController.PaymentRoutine>? _payments;
 
+    private const int SpawnRoom = 16;
+    private const int CarRoom = 4;
+
     internal RoutineBodies<CustomerController.RestPoseRoutine> RestPoses => _restPoses ??= new(static () => new());
 
     internal RoutineBodies<CustomerController.ExitRoutine> Exits => _exits ??= new(static () => new());
@@ -28,5 +31,9 @@ public partial class CustomerManager
         RestPoses.Warm(visitors);
         Exits.Warm(visitors);
         Payments.Warm(DeskCapacity);
+
+        // Spawning attempts overlap while every desk fills, and a few cars come at once.
+        Spawns.Warm(SpawnRoom);
+        Cars.Warm(CarRoom);
     }
 }

@@ -8,7 +8,12 @@ public partial class ScreenController
     [OwnStorage]
     private RoutineBodies<ShowingRoutine>? _showings;
 
-    private IEnumerator StartMovie() => (_showings ??= new RoutineBodies<ShowingRoutine>(() => new ShowingRoutine(this))).Take();
+    // The hall's showing bodies, made as the level is built: the one ending hands over to the next.
+    public ScreenController() => Showings.Warm(2);
+
+    private RoutineBodies<ShowingRoutine> Showings => _showings ??= new RoutineBodies<ShowingRoutine>(() => new ShowingRoutine(this));
+
+    private IEnumerator StartMovie() => Showings.Take();
 
     /// <summary>The movie is over: its audience is sent away, and the next showing begins.</summary>
     private void EndShowing()

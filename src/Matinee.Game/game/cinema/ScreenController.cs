@@ -12,8 +12,11 @@ public partial class ScreenController : Behaviour
     /// <summary>The hall's seats, in the order bookings search them.</summary>
     public List<Chair> allChairs = new();
 
+    // Room for the audience of the largest hall, made with the hall rather than as its first showing fills.
+    private const int AudienceRoom = 64;
+
     /// <summary>The customers booked into the hall for the current showing.</summary>
-    public List<CustomerController> allAvailableCustomer = new();
+    public List<CustomerController> allAvailableCustomer = new(AudienceRoom);
 
     public bool isMovieStart;
 

@@ -8,7 +8,12 @@ public partial class Storage
     [OwnStorage]
     private RoutineBodies<IntakeRoutine>? _intakes;
 
-    private IEnumerator GetResources() => (_intakes ??= new RoutineBodies<IntakeRoutine>(() => new IntakeRoutine(this))).Take();
+    // The shelf's intake body, made as the level is built.
+    public Storage() => Intakes.Warm(1);
+
+    private RoutineBodies<IntakeRoutine> Intakes => _intakes ??= new RoutineBodies<IntakeRoutine>(() => new IntakeRoutine(this));
+
+    private IEnumerator GetResources() => Intakes.Take();
 
     private sealed class IntakeRoutine(Storage storage) : RoutineBody
     {

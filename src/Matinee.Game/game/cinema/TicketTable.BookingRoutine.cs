@@ -8,13 +8,18 @@ public partial class TicketTable
     [OwnStorage]
     private RoutineBodies<BookingRoutine>? _bookings;
 
+    private RoutineBodies<BookingRoutine> Bookings => _bookings ??= new RoutineBodies<BookingRoutine>(() => new BookingRoutine(this));
+
+    // The desk's booking bodies, made as the level is built.
+    public TicketTable() => Bookings.Warm(2);
+
     /// <summary>
     /// Books <paramref name="customer"/> once it heads the queue at the desk and someone serves;
     /// when no ready hall has a free seat, tries again from the start 0.1 s later.
     /// </summary>
     public IEnumerator BookTicket(CustomerController customer)
     {
-        var body = (_bookings ??= new RoutineBodies<BookingRoutine>(() => new BookingRoutine(this))).Take();
+        var body = Bookings.Take();
         body.Customer = customer;
         return body;
     }

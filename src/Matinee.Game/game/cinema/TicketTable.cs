@@ -12,11 +12,14 @@ public partial class TicketTable : Behaviour
     private const int TicketNotes = 2;
     private const float RetryDelay = 0.1f;
 
+    // Room for a full queue and those walking up to it, made with the desk rather than as the queue first grows.
+    private const int QueueRoom = 16;
+
     /// <summary>Every customer assigned to this desk and not yet booked; its size is the desk's load.</summary>
-    public List<CustomerController> allWaitingCustomer = new();
+    public List<CustomerController> allWaitingCustomer = new(QueueRoom);
 
     /// <summary>The arrived queue, in order of arrival; index 0 is the head.</summary>
-    public List<CustomerController> allWaitingCustomerCopy = new();
+    public List<CustomerController> allWaitingCustomerCopy = new(QueueRoom);
 
     /// <summary>Where the head of the queue stands; the queue extends along its forward axis.</summary>
     public Transform? ticketPoint;
@@ -31,7 +34,7 @@ public partial class TicketTable : Behaviour
 
     // Customers standing in the desk's volume: one nudged in while second in line is already there when it
     // becomes the head, and would otherwise never be booked because it never enters again.
-    private readonly List<CustomerController> _customersInside = new();
+    private readonly List<CustomerController> _customersInside = new(QueueRoom);
 
     /// <summary>Sends every active customer of the arrived queue to its slot.</summary>
     public void ArrangeCustomer()

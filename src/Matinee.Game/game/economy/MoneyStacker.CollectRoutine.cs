@@ -9,7 +9,9 @@ public sealed partial class MoneyStacker
     [OwnStorage]
     private RoutineBodies<CollectRoutine>? _collections;
 
-    private IEnumerator Collect() => (_collections ??= new RoutineBodies<CollectRoutine>(() => new CollectRoutine(this))).Take();
+    private RoutineBodies<CollectRoutine> Collections => _collections ??= new RoutineBodies<CollectRoutine>(() => new CollectRoutine(this));
+
+    private IEnumerator Collect() => Collections.Take();
 
     private sealed class CollectRoutine(MoneyStacker pile) : RoutineBody
     {

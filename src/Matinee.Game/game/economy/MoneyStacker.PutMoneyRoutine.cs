@@ -9,13 +9,22 @@ public sealed partial class MoneyStacker
     [OwnStorage]
     private RoutineBodies<PutMoneyRoutine>? _putMoney;
 
+    private RoutineBodies<PutMoneyRoutine> PutMoneyBodies => _putMoney ??= new RoutineBodies<PutMoneyRoutine>(() => new PutMoneyRoutine(this));
+
+    // The pile's routine bodies, made as the level is built: collecting and two payers' notes landing at once.
+    public MoneyStacker()
+    {
+        Collections.Warm(1);
+        PutMoneyBodies.Warm(2);
+    }
+
     /// <summary>
     /// Puts <paramref name="qty"/> notes on the pile one after another, each jumping from above
     /// <paramref name="t"/>; start it as a routine on the paying behaviour. A note beyond the fiftieth vanishes.
     /// </summary>
     public IEnumerator PutMoney(Transform t, int qty, bool isGold)
     {
-        var body = (_putMoney ??= new RoutineBodies<PutMoneyRoutine>(() => new PutMoneyRoutine(this))).Take();
+        var body = PutMoneyBodies.Take();
         body.From = t;
         body.Qty = qty;
         body.IsGold = isGold;

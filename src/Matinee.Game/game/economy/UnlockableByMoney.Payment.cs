@@ -17,6 +17,19 @@ public sealed partial class UnlockableByMoney
     /// <summary>Game time at which the waiting instalment is due.</summary>
     private double _instalmentDue;
 
+    // Bound to this pad when it is built, so that stepping on it makes nothing; a fresh clone binds its own on first use.
+    [OwnStorage]
+    private Action? _startPayment;
+
+    [OwnStorage]
+    private Action<float>? _setUnlockTimer;
+
+    public UnlockableByMoney()
+    {
+        _startPayment = StartPayment;
+        _setUnlockTimer = SetUnlockTimer;
+    }
+
     private void StartPayment()
     {
         if (isUnlocked || !SceneObject.ActiveInHierarchy)
@@ -28,7 +41,7 @@ public sealed partial class UnlockableByMoney
         ResetDeductionPitch();
         PlayAudio();
         StartRoutine(Unlocking());
-        World.Tweens.Value(from, to, TimerRampSeconds, SetUnlockTimer).SetId(this);
+        World.Tweens.Value(from, to, TimerRampSeconds, _setUnlockTimer ??= SetUnlockTimer).SetId(this);
     }
 
     private void SetUnlockTimer(float value) => unlockTimer = value;

@@ -80,7 +80,7 @@ public sealed partial class UnlockableByMoney : Unlockable
 
         _frameCount = 0;
         _moneyDeductor = 1;
-        World.Tweens.DelayedCall(START_DELAY, StartPayment, realtime: true).SetId(this);
+        World.Tweens.DelayedCall(START_DELAY, _startPayment ??= StartPayment, realtime: true).SetId(this);
     }
 
     /// <summary>The player has left: the payment stops at its next step and the next one starts slow again.</summary>

@@ -27,6 +27,13 @@ public sealed partial class UnlockableCustom : Behaviour
     [OwnStorage]
     private Action? _ringFull;
 
+    // Bound when the pad is built, so that stepping on it makes nothing; a fresh clone binds its own on first use.
+    public UnlockableCustom()
+    {
+        _setRing = SetRing;
+        _ringFull = RingFull;
+    }
+
     protected override void Awake() => SetRing(0f);
 
     protected override void OnTriggerEnter(Collider other)
