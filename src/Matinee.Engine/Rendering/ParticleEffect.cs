@@ -191,6 +191,9 @@ public sealed partial class ParticleEffect : Behaviour
 
     internal override void PrepareStocked()
     {
+        // The generator is made now and seeded on first play, with the seed a new one would have had then.
+        _random ??= new RandomSource();
+        _randomStale = true;
         _particles ??= Array.Empty<Particle>();
         EnsureStorage();
     }

@@ -34,6 +34,9 @@ public sealed class Transform
 
     public int ChildCount => _children.Count;
 
+    /// <summary>Makes room for <paramref name="count"/> children now, for a holder that stacks many items in play.</summary>
+    public void EnsureChildCapacity(int count) => _children.EnsureCapacity(count);
+
     /// <summary>
     /// Moves on whenever a child comes, goes, changes place or is switched on or off, so that what was worked out from
     /// the children can be kept until then.

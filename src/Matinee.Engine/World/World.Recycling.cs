@@ -51,6 +51,29 @@ public sealed partial class World
     }
 
     /// <summary>
+    /// Brings a retired tree back as <see cref="Instantiate(SceneObject, Transform?)"/> would clone
+    /// <paramref name="original"/> under <paramref name="parent"/>: the same field values and the original's own
+    /// placement. Null when <paramref name="kept"/> is not a retired tree of that shape; then clone instead.
+    /// </summary>
+    public SceneObject? Revive(SceneObject kept, SceneObject original, Transform? parent = null)
+    {
+        if (kept.IsAlive || kept.Transform.Parent is not null || kept.World != this)
+        {
+            return null;
+        }
+
+        CompactHookLists();
+        if (!Cloner.Reset(this, original, kept, null, out _))
+        {
+            return null;
+        }
+
+        Place(kept, parent);
+        Activate(kept);
+        return kept;
+    }
+
+    /// <summary>
     /// Makes ready now what reviving trees of <paramref name="original"/>'s shape needs (done once per class), so that
     /// the first revive, later in play, costs no more than the others.
     /// </summary>

@@ -4,6 +4,12 @@ namespace MARLOK;
 
 public sealed partial class CoinAnimator
 {
+    // Landed coins wait here to be shown again; the coins in the air, in the order they left.
+    private readonly Stack<SceneObject> _spareCoins = new();
+    private readonly Queue<SceneObject> _inFlight = new();
+    private Action<SceneObject>? _keepCoin;
+    private Action? _arrive;
+
     private const float CrowdGatherSeconds = 1f;
 
     /// <summary>Starts one coin animation in the configured pattern; an animator that found a set-up fault shows nothing.</summary>
@@ -84,6 +90,21 @@ public sealed partial class CoinAnimator
         }
     }
 
+    /// <summary>Makes one animation's coins now, at a quiet moment, for the first victory to show instead of clones.</summary>
+    private void StockCoins()
+    {
+        if (CoinSource() is not { } source)
+        {
+            return;
+        }
+
+        var keep = _keepCoin ??= _spareCoins.Push;
+        for (var i = _spareCoins.Count; i < _amount; i++)
+        {
+            World.Stock(source, keep);
+        }
+    }
+
     private SceneObject? CoinSource() => _useTemplate ? _coinImageTemplate : _coinImage;
 
     private Transform? CoinParent() => _useCustomArea && _customArea is not null ? _customArea.Transform : _canvas;
@@ -98,7 +119,14 @@ public sealed partial class CoinAnimator
             return null;
         }
 
-        var coin = Instantiate(source, parent);
+        // A coin that has landed before comes back as a fresh clone would, instead of a new one.
+        SceneObject? coin = null;
+        while (coin is null && _spareCoins.Count > 0)
+        {
+            coin = World.Revive(_spareCoins.Pop(), source, parent);
+        }
+
+        coin ??= Instantiate(source, parent);
         coin.Show();
         return coin;
     }
@@ -122,7 +150,22 @@ public sealed partial class CoinAnimator
             .SetEase(Ease.Linear)
             .SetDelay(delay)
             .SetRealtime(_ignoreTimeScale)
-            .OnComplete(() => ShakeDestination(coin));
+            .OnComplete(_arrive ??= LandFirstInFlight);
+        _inFlight.Enqueue(coin);
+    }
+
+    /// <summary>Coins take equally long to fly and leave in turn, so the one arriving is the first still in the air.</summary>
+    private void LandFirstInFlight()
+    {
+        while (_inFlight.Count > 0)
+        {
+            var coin = _inFlight.Dequeue();
+            if (coin.IsAlive)
+            {
+                ShakeDestination(coin);
+                return;
+            }
+        }
     }
 
     /// <summary>
@@ -131,7 +174,7 @@ public sealed partial class CoinAnimator
     /// </summary>
     private void ShakeDestination(SceneObject coin)
     {
-        Destroy(coin);
+        World.Retire(coin, _keepCoin ??= _spareCoins.Push);
         if (_destination is null || !_destination.SceneObject.IsAlive)
         {
             return;
@@ -139,6 +182,6 @@ public sealed partial class CoinAnimator
 
         _destination.KillTweens();
         _destination.LocalScale = _destinationScale;
-        NamedTweens.ShakeScale(_destination.SceneObject, TweenArgs.Hash("amount", _shakeAmount, "time", ShakeTime));
+        _destination.TweenShakeScale(_shakeAmount, ShakeTime).SetEase(Ease.Linear);
     }
 }

@@ -127,6 +127,7 @@ public sealed partial class CoinAnimator : Singleton<CoinAnimator>
         }
 
         FindCanvasArea();
+        StockCoins();
     }
 
     private void CreateImageTemplate()

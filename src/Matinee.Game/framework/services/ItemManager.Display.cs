@@ -107,8 +107,20 @@ public sealed partial class ItemManager
         }
 
         _shownPercent = percent;
-        var texts = _progressTexts ??= new string?[101];
+        var texts = _progressTexts ??= ProgressTexts();
         _progressText.Text = texts[percent] ??= string.Format(CultureInfo.InvariantCulture, PROGRESS, percent);
+    }
+
+    /// <summary>Every percentage's text, written once before the slider first moves.</summary>
+    private static string?[] ProgressTexts()
+    {
+        var texts = new string?[101];
+        for (var i = 0; i < texts.Length; i++)
+        {
+            texts[i] = string.Format(CultureInfo.InvariantCulture, PROGRESS, i);
+        }
+
+        return texts;
     }
 
     /// <summary>When the slider is full: the title appears, the stars burst, the particles follow and the item punches.</summary>

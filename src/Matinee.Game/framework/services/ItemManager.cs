@@ -66,6 +66,7 @@ public sealed partial class ItemManager : Singleton<ItemManager>
 
     protected override void OnAwake()
     {
+        _progressTexts ??= ProgressTexts();
         GameController.OnGameFinish += ItemManagerOnGameFinish;
         if (_titleText is not null)
         {

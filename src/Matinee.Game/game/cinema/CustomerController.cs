@@ -54,6 +54,10 @@ public partial class CustomerController : Behaviour
     {
         _collectibles.EnsureCapacity(CarriedRoom);
         _playEmoji ??= PlayEmoji;
+
+        // What the customer carries and its emoji burst hang from these points.
+        stackPoint?.EnsureChildCapacity(CarriedRoom);
+        emojisPoint?.EnsureChildCapacity(1);
     }
 
     /// <summary>Switches the walk animation on and sends the customer towards <paramref name="position"/>.</summary>

@@ -15,6 +15,9 @@ public class ResourceManager : Behaviour
     private const int PurchaseNotes = 2;
     private const int ItemPoolCapacity = 16;
 
+    // Beyond a seat's worth of items for the whole audience: what the player's stack holds at its largest.
+    private const int PlayerStackRoom = 16;
+
     /// <summary>The player stands in the station's volume.</summary>
     public bool _isTriggered;
 
@@ -47,7 +50,12 @@ public class ResourceManager : Behaviour
         {
             StockItemsOfLevel();
         }
+
+        // Every stocked item may come to wait in the pool at once.
+        ItemPool().EnsureCapacity(_stockedItems?.Count ?? ItemPoolCapacity);
     }
+
+    private ObjectPool<Collectible> ItemPool() => _itemPool ??= new ObjectPool<Collectible>(CloneFreshItem, null, HideItem, null, collectionCheck: true, ItemPoolCapacity);
 
     /// <summary>
     /// Stocks every station of the level, those still hidden behind pads too, the first time one of them opens: a
@@ -72,10 +80,12 @@ public class ResourceManager : Behaviour
             return;
         }
 
-        var stock = _stockedItems ??= new Stack<SceneObject>(ItemPoolCapacity);
+        // Seated customers keep their item to the end of the showing, so a station may have one out for every seat.
+        var room = Math.Max(ItemPoolCapacity, Transform.Root.SceneObject.GetComponentsInChildren<Chair>(true).Length + PlayerStackRoom);
+        var stock = _stockedItems ??= new Stack<SceneObject>(room);
         World.PrepareRevival(_resource.SceneObject);
         Action<SceneObject> keep = stock.Push;
-        while (stock.Count < ItemPoolCapacity)
+        while (stock.Count < room)
         {
             World.Stock(_resource.SceneObject, keep);
         }
@@ -168,7 +178,7 @@ public class ResourceManager : Behaviour
             return null;
         }
 
-        var pool = _itemPool ??= new ObjectPool<Collectible>(CloneFreshItem, null, HideItem, null, collectionCheck: true, ItemPoolCapacity);
+        var pool = ItemPool();
         var item = pool.Get();
 
         // A pooled item can only be gone if the scene tore it down; such items are dropped.

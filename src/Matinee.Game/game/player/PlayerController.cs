@@ -37,6 +37,9 @@ public sealed partial class PlayerController : CachedBehaviour
         _rotation = _useSmooth ? HandleSmoothRotation : HandleRotation;
         _hideSmoke = HideSmoke;
         GameController.OnGameStart += PlayerControllerOnGameStart;
+
+        // A full pile's notes pass through the player's hands on their way to the wallet.
+        Transform.EnsureChildCapacity(MoneyStacker.MAX_MONEY + 16);
     }
 
     /// <summary>Wakes the movement up when the game starts; runs once.</summary>
