@@ -7,7 +7,7 @@ namespace Matinee.Bench;
 /// <summary>
 /// One headless autoplay run of the first cinema as <c>--headless --autoplay --data-dir</c> plays it, on a fresh
 /// data folder: the wall time of the frames alone (the process start and the first scene build excluded), and what
-/// each frame of the game allocates, with the frames that unlock a pad, bake the floor it opens or load a level set apart, and those that write a save record (a payment that ends).
+/// each frame of the game allocates, with the frames that unlock a pad, reveal what an unlocked pad guarded, bake the floor it opens or load a level set apart, and those that write a save record (a payment that ends).
 /// </summary>
 internal sealed class SpeedRun
 {
@@ -61,13 +61,15 @@ internal sealed class SpeedRun
         {
             game.BeforeStep();
             var pads = GameStats.PadsUnlocked;
+            var reveals = GameStats.PadsRevealed;
             var loads = world.Scenes.LoadCount;
             var bakes = world.Navigation.BakeCount;
             var records = SaveSystem.RecordsStored;
             var before = GC.GetAllocatedBytesForCurrentThread();
             world.Step(Frame);
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (pads != GameStats.PadsUnlocked || loads != world.Scenes.LoadCount || bakes != world.Navigation.BakeCount)
+            // A pad's unlock ends when it has shrunk away and what it guarded comes into play: that frame is part of the unlock.
+            if (pads != GameStats.PadsUnlocked || reveals != GameStats.PadsRevealed || loads != world.Scenes.LoadCount || bakes != world.Navigation.BakeCount)
             {
                 OneOffFrames++;
                 OneOffBytes += bytes;

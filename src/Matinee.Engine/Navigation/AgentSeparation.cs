@@ -20,7 +20,11 @@ internal sealed class AgentSeparation
     private const float PassingEpsilon = 1e-4f;
 
     private readonly int[] _visited = new int[9];
+    private const int AgentRoom = 256;
+
     private int[] _bucketHead = [];
+    private int _capacity;
+    private readonly List<int[]> _spareHeads = new();
     private int[] _next = [];
     private int[] _cellX = [];
     private int[] _cellZ = [];
@@ -209,23 +213,50 @@ internal sealed class AgentSeparation
 
     private void Prepare(int count)
     {
-        if (_next.Length >= count)
+        if (_capacity >= count)
         {
             return;
         }
 
-        var capacity = Math.Max(64, _next.Length * 2);
+        var capacity = Math.Max(64, _capacity * 2);
         while (capacity < count)
         {
             capacity *= 2;
         }
 
-        _next = new int[capacity];
-        _cellX = new int[capacity];
-        _cellZ = new int[capacity];
-        _push = new Vector3[capacity];
-        _position = new Vector3[capacity];
-        _radius = new float[capacity];
-        _bucketHead = new int[capacity * 2];
+        // The buckets follow the crowd's size as ever (their count decides which agents share one); the rest is made
+        // once with room for a full cinema, so that a growing crowd does not allocate in the middle of play.
+        _capacity = capacity;
+        if (_next.Length < capacity)
+        {
+            var room = Math.Max(capacity, AgentRoom);
+            _next = new int[room];
+            _cellX = new int[room];
+            _cellZ = new int[room];
+            _push = new Vector3[room];
+            _position = new Vector3[room];
+            _radius = new float[room];
+            for (var heads = 128; heads <= room * 2; heads *= 2)
+            {
+                _spareHeads.Add(new int[heads]);
+            }
+        }
+
+        _bucketHead = TakeHeads(capacity * 2);
+    }
+
+    private int[] TakeHeads(int length)
+    {
+        for (var i = 0; i < _spareHeads.Count; i++)
+        {
+            var heads = _spareHeads[i];
+            if (heads.Length == length)
+            {
+                _spareHeads.RemoveAt(i);
+                return heads;
+            }
+        }
+
+        return new int[length];
     }
 }

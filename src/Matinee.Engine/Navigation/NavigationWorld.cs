@@ -18,7 +18,7 @@ public sealed partial class NavigationWorld
     private readonly World _world;
     private readonly List<NavGrid> _grids = new();
     private readonly ComponentRegistry<NavAgent> _agents = new();
-    private readonly Queue<NavAgent> _requests = new(64);
+    private readonly Queue<NavAgent> _requests = new(256);
     private readonly GridPathfinder _pathfinder = new();
     private readonly AgentSeparation _separation = new();
     private bool _warnedNoFloor;

@@ -13,7 +13,7 @@ internal sealed class SpatialGrid
     private const float CoordinateLimit = 1e8f;
 
     // Room for a crowd in one cell, so that cells rarely grow once the game runs.
-    private const int CellCapacity = 16;
+    private const int CellCapacity = 32;
 
     // Cells made before the first collider comes in: about what the largest cinema and the walks around it cover, so
     // that a walker reaching a corner nobody used yet takes a spare cell instead of making one.

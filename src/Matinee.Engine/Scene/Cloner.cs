@@ -17,6 +17,8 @@ internal static class Cloner
     private static readonly MethodInfo ShallowCopy = typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
 
     // Cloning never runs game code, so one set of buffers per thread serves every clone.
+    private const int ScratchRoom = 1024;
+
     [ThreadStatic]
     private static Dictionary<object, object>? _map;
 
@@ -124,6 +126,13 @@ internal static class Cloner
     /// <summary>Builds, for every class in <paramref name="original"/>'s tree, what resetting a kept tree to it needs.</summary>
     public static void PrepareReset(SceneObject original)
     {
+        // The scratch tables a reset fills, with room for the largest pooled tree, so that no revive in play grows them.
+        _map ??= new Dictionary<object, object>(ScratchRoom, ReferenceEqualityComparer.Instance);
+        _map.EnsureCapacity(ScratchRoom);
+        _pairs ??= new List<(Component Source, Component Copy)>(ScratchRoom / 4);
+        _pairs.EnsureCapacity(ScratchRoom / 4);
+        _held ??= new List<object?>(ScratchRoom);
+        _held.EnsureCapacity(ScratchRoom);
         var components = original.Components;
         for (var i = 0; i < components.Count; i++)
         {

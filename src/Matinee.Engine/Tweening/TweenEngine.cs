@@ -15,8 +15,8 @@ public sealed partial class TweenEngine
     // Room for a busy cinema's tweens up front, so that early frames do not grow the lists.
     private const int ExpectedPeak = 256;
 
-    // Tweens made with the world: a full pile collected at once has this many notes and icons in the air.
-    private const int StockedTweens = 128;
+    // Tweens made with the world: room for a full pile's notes and icons in the air at once, besides the rest of a busy cinema.
+    private const int StockedTweens = 256;
 
     internal TweenEngine(World world)
     {

@@ -24,6 +24,9 @@ public static class GameStats
 
     public static int PadsUnlocked { get; set; }
 
+    /// <summary>Unlocked pads that have shrunk away and brought what they guarded into view (its first Awake and OnEnable run then).</summary>
+    public static int PadsRevealed { get; set; }
+
     public static int CustomersSpawned { get; set; }
 
     public static int CustomersDestroyed { get; set; }
@@ -57,6 +60,7 @@ public static class GameStats
         MoneyCollected = 0;
         MoneySpent = 0;
         PadsUnlocked = 0;
+        PadsRevealed = 0;
         CustomersSpawned = 0;
         CustomersDestroyed = 0;
         NotesPaid = 0;

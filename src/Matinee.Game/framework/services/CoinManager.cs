@@ -27,6 +27,9 @@ public sealed class CoinManager : Singleton<CoinManager>
     private Action? _showFinalBalance;
     private int _shownBalance = -1;
     private int _shownEarned = -1;
+
+    // "+0" to "+500", written as the manager wakes: the earned count shows a new one nearly every frame of a victory.
+    private string[] _earnedTexts = [];
     private int _countingTo;
 
     static CoinManager() => StaticState.Register(static () => Coins = 0);
@@ -38,6 +41,12 @@ public sealed class CoinManager : Singleton<CoinManager>
     {
         _showBalanceValue = ShowBalanceValue;
         _showEarnedValue = ShowEarnedValue;
+        _earnedTexts = new string[VICTORY_COINS + 1];
+        for (var i = 0; i < _earnedTexts.Length; i++)
+        {
+            _earnedTexts[i] = "+" + i.ToString(CultureInfo.InvariantCulture);
+        }
+
         _showFinalBalance = ShowFinalBalance;
         Coins = Prefs.GetInt(PrefsKey.Coins, 0);
         ShowBalance(Coins);
@@ -146,6 +155,6 @@ public sealed class CoinManager : Singleton<CoinManager>
         }
 
         _shownEarned = whole;
-        _earnedCoinsText.Text = "+" + whole.ToString(CultureInfo.InvariantCulture);
+        _earnedCoinsText.Text = whole >= 0 && whole < _earnedTexts.Length ? _earnedTexts[whole] : "+" + whole.ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -15,6 +15,7 @@ public sealed partial class UnlockableByMoney
 
     private void Reveal()
     {
+        GameStats.PadsRevealed++;
         if (unlockableObject is { } guarded)
         {
             guarded.Show();
