@@ -66,4 +66,25 @@ public sealed class ScheduledCallTests
         world.RunFrames(3);
         Assert.Equal(4, steps);
     }
+
+    [Fact]
+    public void A_finished_or_cancelled_call_makes_room_for_the_next_without_ever_calling_its_old_owner_again()
+    {
+        using var world = new World();
+        var first = new SceneObject("First").AddComponent<Ticker>();
+        var second = new SceneObject("Second").AddComponent<Ticker>();
+        first.Invoke("Tick", 0.1f);
+        world.RunSeconds(0.2f);
+        first.InvokeRepeating("Tick", 1f, 1f);
+        first.CancelInvoke("Tick");
+        world.RunSeconds(0.1f);
+
+        second.Invoke("Tick", 0.1f);
+        second.InvokeRepeating("Tick", 0.2f, 0.2f);
+        world.Destroy(first.SceneObject);
+        world.RunSeconds(0.5f);
+        Assert.Equal(1, first.Ticks);
+        Assert.Equal(3, second.Ticks);
+        Assert.False(first.IsInvoking("Tick"));
+    }
 }

@@ -153,4 +153,48 @@ public sealed class RetireReviveTests
         Assert.Equal(new System.Numerics.Vector3(1f, 3f, 3f), visitor.Hand!.Position);
         Assert.Single(world.FindObjectsOfType<Visitor>(true));
     }
+
+    /// <summary>Plays a second burst of an effect, cloned fresh, stocked then revived, or played, retired and revived.</summary>
+    private static Particle[] SecondBurst(string how)
+    {
+        using var world = new World(new WorldOptions { Seed = 7 });
+        var template = SceneObject.CreateTemplate("Burst");
+        var effect = template.AddComponent<ParticleEffect>();
+        effect.RateOverTime = 0f;
+        effect.PlayOnAwake = false;
+        var first = world.Instantiate(effect);
+        first.Emit(3);
+        ParticleEffect second;
+        switch (how)
+        {
+            case "stocked":
+                SceneObject? stocked = null;
+                world.Stock(template, retired => stocked = retired);
+                second = world.Revive(stocked!, effect, default, System.Numerics.Quaternion.Identity)!;
+                break;
+            case "retired":
+                SceneObject? kept = null;
+                world.Retire(first.SceneObject, retired => kept = retired);
+                world.Step(1f / 60f);
+                second = world.Revive(kept!, effect, default, System.Numerics.Quaternion.Identity)!;
+                break;
+            default:
+                second = world.Instantiate(effect);
+                break;
+        }
+
+        second.Emit(3);
+        return second.Particles[..second.ParticleCount];
+    }
+
+    [Theory]
+    [InlineData("stocked")]
+    [InlineData("retired")]
+    public void A_revived_effect_draws_its_particles_as_a_fresh_clone_made_at_that_moment_would(string how)
+    {
+        var fresh = SecondBurst("fresh");
+        var revived = SecondBurst(how);
+        Assert.Equal(3, revived.Length);
+        Assert.Equal(fresh.Select(p => p.Velocity), revived.Select(p => p.Velocity));
+    }
 }

@@ -25,7 +25,8 @@ public sealed partial class MenuNavigator : Behaviour
     /// <summary>Up from the first control reaches the last one, and down from the last the first.</summary>
     public bool wrap = true;
 
-    private readonly List<Selectable> _items = new();
+    // Room for the largest menu's controls, so that opening one never grows the list.
+    private readonly List<Selectable> _items = new(32);
     private Selectable? _framed;
     private Selectable? _lastHovered;
     private bool _focusOnOpen;

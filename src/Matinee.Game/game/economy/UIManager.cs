@@ -62,6 +62,9 @@ public sealed class UIManager : Behaviour
         Money = StoredInt.Read(MONEY_SCORE_KEY, START_MONEY, what: "wallet");
         PurchaseSaving.WalletLoaded();
         ShowMoney();
+
+        // Every icon of a pile collected at once flies under the counter's parent, plain and gold alike.
+        uiMoneyImage?.Parent?.EnsureChildCapacity(uiMoneyImage.Parent.ChildCount + (2 * MoneyStacker.MAX_MONEY));
     }
 
     private void ShowMoney()

@@ -44,6 +44,9 @@ public sealed partial class UpgradePanel : Behaviour
             navigator.Enabled = false;
             navigator.onBack ??= Close;
         }
+
+        // The key hint is written with the level, not in the frame the panel first opens.
+        ShowKeys();
     }
 
     protected override void Update()
