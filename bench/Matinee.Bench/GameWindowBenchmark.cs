@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using MARLOK;
 using Matinee.Engine;
 using Matinee.Engine.Raylib;
 using Raylib_cs;
@@ -46,7 +47,7 @@ public sealed class GameWindowBenchmark : IBenchmark
         }
 
         // The headless part of each frame (the bot, the recorder and the world's step) is counted apart from the window's own.
-        var bytes = new WindowFrameBytes(window, game.BeforeStep);
+        var bytes = new WindowFrameBytes(window, game.BeforeStep, () => SaveSystem.RecordsStored + world.Prefs.DiskWrites);
         for (var i = 0; i < WarmUpFrames; i++)
         {
             window.RunFrame();

@@ -31,7 +31,7 @@ public sealed class SpeedBenchmark : IBenchmark
             var third = run.Minutes.Length / 3;
             Console.WriteLine("  steady bytes per frame, per minute: early " + Stretch(run, 1, third) + "; mid " + Stretch(run, third, 2 * third) + "; late " + Stretch(run, 2 * third, run.Minutes.Length));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  one-offs (pad unlocks and reveals, floor bakes, level loads): {run.OneOffFrames} frames, {run.OneOffBytes / Math.Max(1, run.OneOffFrames)} B each on average, largest {run.LargestOneOff} B"));
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  saves (a payment ends and writes the pad record): {run.SaveFrames} frames, {run.SaveBytes / Math.Max(1, run.SaveFrames)} B each on average"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  saves (a payment ends and writes the pad record, or the preferences go to disk): {run.SaveFrames} frames, {run.SaveBytes / Math.Max(1, run.SaveFrames)} B each on average"));
         }
 
         ratios.Sort();

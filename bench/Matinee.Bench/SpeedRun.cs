@@ -7,7 +7,7 @@ namespace Matinee.Bench;
 /// <summary>
 /// One headless autoplay run of the first cinema as <c>--headless --autoplay --data-dir</c> plays it, on a fresh
 /// data folder: the wall time of the frames alone (the process start and the first scene build excluded), and what
-/// each frame of the game allocates, with the frames that unlock a pad, reveal what an unlocked pad guarded, bake the floor it opens or load a level set apart, and those that write a save record (a payment that ends).
+/// each frame of the game allocates, with the frames that unlock a pad, reveal what an unlocked pad guarded, bake the floor it opens or load a level set apart, and those that write a file (a payment's save record, the gathered preferences).
 /// </summary>
 internal sealed class SpeedRun
 {
@@ -32,7 +32,7 @@ internal sealed class SpeedRun
 
     public long LargestOneOff { get; private set; }
 
-    /// <summary>Frames that wrote a save record (a payment ended and saved its pad), and what they allocated.</summary>
+    /// <summary>Frames that wrote a file: a save record (a payment ended and saved its pad) or the gathered preferences, and what they allocated.</summary>
     public int SaveFrames { get; private set; }
 
     public long SaveBytes { get; private set; }
@@ -65,6 +65,7 @@ internal sealed class SpeedRun
             var loads = world.Scenes.LoadCount;
             var bakes = world.Navigation.BakeCount;
             var records = SaveSystem.RecordsStored;
+            var prefWrites = world.Prefs.DiskWrites;
             var before = GC.GetAllocatedBytesForCurrentThread();
             world.Step(Frame);
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
@@ -75,9 +76,10 @@ internal sealed class SpeedRun
                 OneOffBytes += bytes;
                 LargestOneOff = Math.Max(LargestOneOff, bytes);
             }
-            else if (records != SaveSystem.RecordsStored)
+            else if (records != SaveSystem.RecordsStored || prefWrites != world.Prefs.DiskWrites)
             {
-                // A payment that ends writes the pad record to disk before the wallet, by design.
+                // A payment that ends writes the pad record to disk before the wallet, by design; the gathered
+                // preferences go to disk every few seconds of real time. Opening files always allocates.
                 SaveFrames++;
                 SaveBytes += bytes;
             }

@@ -48,6 +48,9 @@ public sealed partial class PreferenceStore
 
     public int Count => _entries.Count;
 
+    /// <summary>How many times the preferences went to disk (a failed try counts too), for tools that account for file writes apart.</summary>
+    public int DiskWrites { get; private set; }
+
     public bool HasKey(string key) => _entries.ContainsKey(key);
 
     public int GetInt(string key, int defaultValue = 0)
@@ -143,6 +146,7 @@ public sealed partial class PreferenceStore
 
         // A failed write counts too: the next try waits for the interval like any other.
         _lastWrite = _realSeconds();
+        DiskWrites++;
         try
         {
             _buffer.ResetWrittenCount();

@@ -13,16 +13,19 @@ public sealed partial class PhysicsWorld
     internal const float CellSize = 4f;
 
     private readonly World _world;
-    private readonly List<Collider> _colliders = new();
+    private readonly List<Collider> _colliders = new(ColliderRoom);
 
     // Beside each collider, in the same order: its transform and the transform's version when its volume was last brought up to date.
-    private readonly List<Transform> _colliderTransforms = new();
-    private readonly List<int> _refreshedVersions = new();
+    private readonly List<Transform> _colliderTransforms = new(ColliderRoom);
+    private readonly List<int> _refreshedVersions = new(ColliderRoom);
     private readonly List<Collider> _moving = new(CandidateRoom);
     private readonly List<Collider> _candidates = new(CandidateRoom);
 
     // Room for a full cinema's movers and query candidates up front, so that early frames do not grow the lists.
     private const int CandidateRoom = 256;
+
+    // Room for every collider of the largest cinema with its crowd, so that a busy hour never grows the lists.
+    private const int ColliderRoom = 1024;
     private readonly SpatialGrid _grid = new(CellSize);
     private int _nextId = 1;
     private int _queryStamp;

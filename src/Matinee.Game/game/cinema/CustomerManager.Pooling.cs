@@ -37,6 +37,15 @@ public partial class CustomerManager
         RetiredCustomers.Stock(0, seats + queues + largestHall);
         WarmVisitRoutines(seats + queues + largestHall);
 
+        // Walkers come into play under their spawn points' parent: room there for all of them at once.
+        for (var i = 0; i < customerSpawnPoint.Length; i++)
+        {
+            if (customerSpawnPoint[i]?.Parent is { } parent)
+            {
+                parent.EnsureChildCapacity(parent.ChildCount + seats + queues + largestHall);
+            }
+        }
+
         // A whole audience walks out at once, each with a burst of an emoji drawn at random.
         StockEmojis(largestHall);
     }
