@@ -23,10 +23,9 @@ public abstract class Singleton<T> : Singleton
         get
         {
             var world = World.CurrentOrNull;
-            var name = typeof(T).FullName ?? typeof(T).Name;
             if (Quitting)
             {
-                world?.Log.Warning(string.Format(CultureInfo.InvariantCulture, SingletonMessages.Quitting, "Singleton", name));
+                world?.Log.Warning(string.Format(CultureInfo.InvariantCulture, SingletonMessages.Quitting, "Singleton", TypeName));
                 return null;
             }
 
@@ -38,7 +37,7 @@ public abstract class Singleton<T> : Singleton
                 }
 
                 _instance = null;
-                return world is null ? null : Locate(world, name);
+                return world is null ? null : Locate(world, TypeName);
             }
         }
     }
@@ -58,6 +57,9 @@ public abstract class Singleton<T> : Singleton
 
         OnAwake();
     }
+
+    // Only messages need the name; asked for when one is written, so that finding the instance makes no string.
+    private static string TypeName => typeof(T).FullName ?? typeof(T).Name;
 
     private static T Locate(World world, string name)
     {
