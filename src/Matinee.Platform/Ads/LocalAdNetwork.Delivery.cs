@@ -2,6 +2,9 @@ namespace Matinee.Platform;
 
 public sealed partial class LocalAdNetwork
 {
+    // One event's run on a worker thread, kept for the next event: delivering makes nothing once the game runs.
+    private WorkerRun? _workerRun;
+
     internal void Deliver(Action? handler)
     {
         if (handler is not null)
@@ -38,31 +41,56 @@ public sealed partial class LocalAdNetwork
         }
         else
         {
-            // Queued on the pool (never run inline), and waited for, so the handler really runs on another thread.
-            using var done = new ManualResetEventSlim(false);
-            ThreadPool.UnsafeQueueUserWorkItem(
-                _ =>
-                {
-                    try
-                    {
-                        handler();
-                    }
-                    catch (Exception e)
-                    {
-                        failure = e;
-                    }
-                    finally
-                    {
-                        done.Set();
-                    }
-                },
-                null);
-            done.Wait();
+            // A handler that delivers another event from its worker gets a run of its own.
+            var run = _workerRun is { Busy: false } kept ? kept : new WorkerRun();
+            _workerRun ??= run;
+            failure = run.RunAndWait(handler);
         }
 
         if (failure is not null)
         {
             _log.Exception(failure, "an ad event handler");
+        }
+    }
+
+    /// <summary>A handler queued on the pool (never run inline) and waited for, so that it really runs on another thread.</summary>
+    private sealed class WorkerRun : IThreadPoolWorkItem
+    {
+        private readonly ManualResetEventSlim _done = new(false);
+        private Action? _handler;
+        private Exception? _failure;
+
+        public bool Busy { get; private set; }
+
+        public Exception? RunAndWait(Action handler)
+        {
+            Busy = true;
+            _handler = handler;
+            _failure = null;
+            _done.Reset();
+            ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
+            _done.Wait();
+            var failure = _failure;
+            _handler = null;
+            _failure = null;
+            Busy = false;
+            return failure;
+        }
+
+        public void Execute()
+        {
+            try
+            {
+                _handler!();
+            }
+            catch (Exception e)
+            {
+                _failure = e;
+            }
+            finally
+            {
+                _done.Set();
+            }
         }
     }
 }
