@@ -26,9 +26,10 @@ internal sealed class TriggerContacts
 
     /// <summary>
     /// The triggers in the cells around the mover, whatever their boxes, in the order a search meets them: a mover
-    /// walking within the same cells filters these by its new box instead of searching the cells again.
+    /// walking within the same cells filters these by its new box instead of searching the cells again. Room for
+    /// the seats of a hall around one mover, so that the list does not grow as the crowd moves about.
     /// </summary>
-    public List<Collider> Nearby { get; } = new(8);
+    public List<Collider> Nearby { get; } = new(64);
 
     public bool NearbyKnown { get; set; }
 
