@@ -4,24 +4,23 @@ using System.Reflection;
 namespace Matinee.Engine;
 
 /// <summary>
-/// Calls scheduled by method name: once after a delay, or repeating with an interval. Methods are resolved once per
-/// class and bound once per behaviour; finished entries are kept for the next call, so scheduling costs nothing once
-/// the game runs.
+/// Calls scheduled by method name: once after a delay, or repeating with an interval. Methods are resolved and made
+/// callable once per class, for every behaviour of that class at once; finished entries are kept for the next call, so
+/// scheduling costs nothing once the game runs, not even on a new behaviour's first call.
 /// </summary>
 public sealed class ScheduledCalls
 {
     // Room for every call a full cinema keeps scheduled at once.
     private const int EntryRoom = 64;
 
-    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Methods = new();
+    // One call per class and name that takes the behaviour to call it on; null where the class has no such method.
+    private static readonly ConcurrentDictionary<(Type, string), Action<Behaviour>?> Methods = new();
+
+    private static readonly MethodInfo OpenCallMaker = typeof(ScheduledCalls).GetMethod(nameof(MakeOpenCall), BindingFlags.Static | BindingFlags.NonPublic)!;
 
     private readonly World _world;
     private readonly List<Entry> _entries = new(EntryRoom);
     private readonly Stack<Entry> _spareEntries = new(EntryRoom);
-
-    // Each behaviour's bound methods, made on its first call by that name; a pooled behaviour keeps its own.
-    private readonly Dictionary<(Behaviour, string), Action> _bound = new(EntryRoom);
-    private int _pruneAt = EntryRoom * 4;
     private bool _needsCompaction;
 
     internal ScheduledCalls(World world)
@@ -37,47 +36,16 @@ public sealed class ScheduledCalls
 
     internal void Schedule(Behaviour owner, string methodName, float delay, float interval)
     {
-        var method = Methods.GetOrAdd((owner.GetType(), methodName), static key => Find(key.Item1, key.Item2));
-        if (method is null)
+        var call = Methods.GetOrAdd((owner.GetType(), methodName), static key => OpenCall(key.Item1, key.Item2));
+        if (call is null)
         {
             _world.Log.Warning("Trying to invoke method " + owner.GetType().Name + "." + methodName + " couldn't be called.");
             return;
         }
 
         var entry = _spareEntries.Count > 0 ? _spareEntries.Pop() : new Entry();
-        entry.Set(owner, methodName, Bind(owner, methodName, method), _world.Clock.TimeAsDouble + Math.Max(0f, delay), interval);
+        entry.Set(owner, methodName, call, _world.Clock.TimeAsDouble + Math.Max(0f, delay), interval);
         _entries.Add(entry);
-    }
-
-    private Action Bind(Behaviour owner, string methodName, MethodInfo method)
-    {
-        if (_bound.TryGetValue((owner, methodName), out var action))
-        {
-            return action;
-        }
-
-        if (_bound.Count >= _pruneAt)
-        {
-            ForgetDeadOwners();
-        }
-
-        action = (Action)Delegate.CreateDelegate(typeof(Action), owner, method);
-        _bound.Add((owner, methodName), action);
-        return action;
-    }
-
-    /// <summary>Drops the bound methods of behaviours that are gone, so destroyed ones are not kept alive.</summary>
-    private void ForgetDeadOwners()
-    {
-        foreach (var key in _bound.Keys)
-        {
-            if (!key.Item1.IsAlive)
-            {
-                _bound.Remove(key);
-            }
-        }
-
-        _pruneAt = Math.Max(EntryRoom * 4, _bound.Count * 2);
     }
 
     internal void Cancel(Behaviour owner, string? methodName)
@@ -143,7 +111,7 @@ public sealed class ScheduledCalls
 
             try
             {
-                entry.Action();
+                entry.Action(entry.Owner);
             }
             catch (Exception e)
             {
@@ -165,7 +133,6 @@ public sealed class ScheduledCalls
         }
 
         _entries.Clear();
-        _bound.Clear();
     }
 
     /// <summary>Takes the cancelled entries out, keeping the order of the rest, and keeps them for later calls.</summary>
@@ -189,6 +156,20 @@ public sealed class ScheduledCalls
         _needsCompaction = false;
     }
 
+    private static Action<Behaviour>? OpenCall(Type type, string name)
+    {
+        var method = Find(type, name);
+        return method is null ? null : (Action<Behaviour>)OpenCallMaker.MakeGenericMethod(method.DeclaringType!).Invoke(null, [method])!;
+    }
+
+    /// <summary>The method as a call on any behaviour of its class, so that no behaviour needs a delegate of its own.</summary>
+    private static Action<Behaviour> MakeOpenCall<T>(MethodInfo method)
+        where T : Behaviour
+    {
+        var call = method.CreateDelegate<Action<T>>();
+        return owner => call((T)owner);
+    }
+
     private static MethodInfo? Find(Type type, string name)
     {
         for (var t = type; t is not null; t = t.BaseType)
@@ -209,7 +190,7 @@ public sealed class ScheduledCalls
 
         public string Name { get; private set; } = string.Empty;
 
-        public Action Action { get; private set; } = Nothing;
+        public Action<Behaviour> Action { get; private set; } = Nothing;
 
         public double Due { get; set; }
 
@@ -217,7 +198,7 @@ public sealed class ScheduledCalls
 
         public bool Cancelled { get; set; }
 
-        public void Set(Behaviour owner, string name, Action action, double due, float interval)
+        public void Set(Behaviour owner, string name, Action<Behaviour> action, double due, float interval)
         {
             Owner = owner;
             Name = name;
@@ -236,7 +217,7 @@ public sealed class ScheduledCalls
             return this;
         }
 
-        private static void Nothing()
+        private static void Nothing(Behaviour owner)
         {
         }
     }
