@@ -23,11 +23,21 @@ public sealed class DelayedCalls
     public int Count => _entries.Count;
 
     /// <summary>Calls <paramref name="action"/> once after <paramref name="seconds"/>; the handle cancels it.</summary>
-    public DelayedCall After(float seconds, Action action, bool realTime = false)
+    public DelayedCall After(float seconds, Action action, bool realTime = false) => Add(seconds, action, null, null, realTime);
+
+    /// <summary>
+    /// Calls <paramref name="action"/> on <paramref name="target"/> once after <paramref name="seconds"/>: one kept
+    /// action serves every target, where a call of its own would make a closure each time.
+    /// </summary>
+    public DelayedCall After(float seconds, Action<SceneObject> action, SceneObject target, bool realTime = false) => Add(seconds, null, action, target, realTime);
+
+    private DelayedCall Add(float seconds, Action? action, Action<SceneObject>? targetAction, SceneObject? target, bool realTime)
     {
         var entry = _spare.Count > 0 ? _spare.Pop() : new Entry();
         entry.Id = _nextId++;
         entry.Action = action;
+        entry.TargetAction = targetAction;
+        entry.Target = target;
         entry.RealTime = realTime;
         entry.Due = (realTime ? _world.Clock.UnscaledTimeAsDouble : _world.Clock.TimeAsDouble) + Math.Max(0f, seconds);
         entry.Cancelled = false;
@@ -75,7 +85,14 @@ public sealed class DelayedCalls
             entry.Cancelled = true;
             try
             {
-                entry.Action!();
+                if (entry.TargetAction is { } targetAction)
+                {
+                    targetAction(entry.Target!);
+                }
+                else
+                {
+                    entry.Action!();
+                }
             }
             catch (Exception e)
             {
@@ -90,6 +107,8 @@ public sealed class DelayedCalls
                 var entry = _entries[i];
                 _entries.RemoveAt(i);
                 entry.Action = null;
+                entry.TargetAction = null;
+                entry.Target = null;
                 _spare.Push(entry);
             }
         }
@@ -102,6 +121,10 @@ public sealed class DelayedCalls
         public int Id { get; set; }
 
         public Action? Action { get; set; }
+
+        public Action<SceneObject>? TargetAction { get; set; }
+
+        public SceneObject? Target { get; set; }
 
         public double Due { get; set; }
 

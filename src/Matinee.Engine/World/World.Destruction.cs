@@ -23,8 +23,12 @@ public sealed partial class World
         _destroyQueue.Add(target);
     }
 
-    // Apart, so that only a delayed destruction makes the closure.
-    private void DestroyLater(SceneObject target, float delay) => DelayedCalls.After(delay, () => Destroy(target));
+    // One kept action for every delayed destruction, so that none makes a closure.
+    private Action<SceneObject>? _destroyLater;
+
+    private void DestroyLater(SceneObject target, float delay) => DelayedCalls.After(delay, _destroyLater ??= DestroyDue, target);
+
+    private void DestroyDue(SceneObject target) => Destroy(target);
 
     public void Destroy(Component target)
     {
