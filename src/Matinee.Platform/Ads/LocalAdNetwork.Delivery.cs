@@ -2,8 +2,11 @@ namespace Matinee.Platform;
 
 public sealed partial class LocalAdNetwork
 {
-    // One event's run on a worker thread, kept for the next event: delivering makes nothing once the game runs.
+    // One event's run on a pool thread, kept for the next event, for when the ad event thread is taken.
     private WorkerRun? _workerRun;
+
+    // One call per event value type (an error, a reward), kept for the next event of that type.
+    private readonly Dictionary<Type, object> _valueCalls = new(2);
 
     internal void Deliver(Action? handler)
     {
@@ -17,7 +20,17 @@ public sealed partial class LocalAdNetwork
     {
         if (handler is not null)
         {
-            Run(() => handler(value));
+            var call = _valueCalls.TryGetValue(typeof(T), out var kept) && kept is ValueCall<T> { Busy: false } free ? free : new ValueCall<T>();
+            _valueCalls.TryAdd(typeof(T), call);
+            call.Set(handler, value);
+            try
+            {
+                Run(call.Invoke);
+            }
+            finally
+            {
+                call.Clear();
+            }
         }
     }
 
@@ -41,10 +54,13 @@ public sealed partial class LocalAdNetwork
         }
         else
         {
-            // A handler that delivers another event from its worker gets a run of its own.
-            var run = _workerRun is { Busy: false } kept ? kept : new WorkerRun();
-            _workerRun ??= run;
-            failure = run.RunAndWait(handler);
+            if (!AdEventThread.Shared.TryRun(handler, out failure))
+            {
+                // A handler that delivers another event from its worker gets a run of its own.
+                var run = _workerRun is { Busy: false } kept ? kept : new WorkerRun();
+                _workerRun ??= run;
+                failure = run.RunAndWait(handler);
+            }
         }
 
         if (failure is not null)
