@@ -24,11 +24,13 @@ public class Dustbin : Behaviour
     // Made in Awake, so that a cloned dustbin calls back into itself rather than into its original.
     private Action? _playThrowSound;
     private Action? _playSmoke;
+    private Action<SceneObject>? _releaseThrown;
 
     protected override void Awake()
     {
         _playThrowSound = PlayThrowSound;
         _playSmoke = PlaySmoke;
+        _releaseThrown = ReleaseThrown;
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -79,7 +81,16 @@ public class Dustbin : Behaviour
             .Append(flying.TweenJump(target.Position, JumpPower, 1, FlightTime))
             .Join(flying.TweenRotate(target.EulerAngles, FlightTime));
         World.DelayedCalls.After(FlightTime, _playSmoke ??= PlaySmoke);
-        Destroy(item.SceneObject, RemoveDelay);
+        World.DelayedCalls.After(RemoveDelay, _releaseThrown ??= ReleaseThrown, item.SceneObject);
+    }
+
+    /// <summary>A thrown item ends its life once it has landed: a station's item goes back to its pool, any other is destroyed.</summary>
+    private static void ReleaseThrown(SceneObject thrown)
+    {
+        if (thrown.IsAlive && thrown.GetComponent<Collectible>() is { } item)
+        {
+            item.Release();
+        }
     }
 
     private void PlayThrowSound() => AudioManager.Instance?.Play(SoundConstants.Clip_MoneyCollect);
