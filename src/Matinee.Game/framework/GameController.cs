@@ -104,6 +104,7 @@ public sealed partial class GameController : Behaviour
 
     protected override void Awake()
     {
+        _closeBanner = CloseBanner;
         Attempts = StoredInt.Read(PrefsKey.Attempts, 1, min: 1);
         GamePlayCount = StoredInt.Read(PrefsKey.GamePlayCount, 1, min: 1);
         if (levelText is not null)

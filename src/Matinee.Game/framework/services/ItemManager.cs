@@ -66,6 +66,8 @@ public sealed partial class ItemManager : Singleton<ItemManager>
 
     protected override void OnAwake()
     {
+        _showProgress = ShowProgress;
+        _checkMaxProgress = CheckMaxProgress;
         _progressTexts ??= ProgressTexts();
         GameController.OnGameFinish += ItemManagerOnGameFinish;
         if (_titleText is not null)

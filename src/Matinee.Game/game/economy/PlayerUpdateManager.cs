@@ -18,6 +18,9 @@ public sealed class PlayerUpdateManager : Behaviour
 
     private Action? _showPanel;
 
+    // Made here, so that walking onto the ring for the first time makes nothing.
+    protected override void Awake() => _showPanel = ShowPanel;
+
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.SceneObject.GetComponent<PlayerController>() is not null)

@@ -34,7 +34,12 @@ public sealed partial class UnlockableCustom : Behaviour
         _ringFull = RingFull;
     }
 
-    protected override void Awake() => SetRing(0f);
+    protected override void Awake()
+    {
+        _setRing = SetRing;
+        _ringFull = RingFull;
+        SetRing(0f);
+    }
 
     protected override void OnTriggerEnter(Collider other)
     {
