@@ -24,6 +24,14 @@ internal sealed class CellHeap
     /// <summary>Empties the heap for a search over <paramref name="cellCount"/> cells.</summary>
     public void Reset(int cellCount)
     {
+        Reserve(cellCount);
+        _count = 0;
+        _entries[0] = Past;
+    }
+
+    /// <summary>Grows the tables for a search over <paramref name="cellCount"/> cells.</summary>
+    public void Reserve(int cellCount)
+    {
         if (_slots.Length < cellCount)
         {
             _slots = new int[cellCount];
@@ -36,9 +44,6 @@ internal sealed class CellHeap
         {
             _entries = new Entry[cellCount * 2 + 8];
         }
-
-        _count = 0;
-        _entries[0] = Past;
     }
 
     /// <summary>Adds a cell, or lowers its key when it is already queued with a higher one.</summary>

@@ -288,7 +288,15 @@ internal sealed class GridPathfinder
         return (dx + dz + (Diagonal - 2f) * Math.Min(dx, dz)) * 1.001f;
     }
 
-    private void Prepare(int cellCount, int width)
+    /// <summary>Grows the search tables for a newly baked grid, so that its first search (a steady frame) makes none.</summary>
+    public void Reserve(NavGrid grid)
+    {
+        var cellCount = grid.Moves.Length;
+        Grow(cellCount);
+        _open.Reserve(cellCount);
+    }
+
+    private void Grow(int cellCount)
     {
         if (_nodes.Length < cellCount)
         {
@@ -296,6 +304,11 @@ internal sealed class GridPathfinder
             _parents = new int[cellCount];
             _stamp = 0;
         }
+    }
+
+    private void Prepare(int cellCount, int width)
+    {
+        Grow(cellCount);
 
         if (_rowWidth != width)
         {

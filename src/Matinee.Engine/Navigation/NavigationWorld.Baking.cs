@@ -45,6 +45,7 @@ public sealed partial class NavigationWorld
         grid.LabelRegions();
         ReplaceOverlapping(grid);
         _grids.Add(grid);
+        _pathfinder.Reserve(grid);
         BakeCount++;
         return grid;
     }
