@@ -288,12 +288,26 @@ internal sealed class GridPathfinder
         return (dx + dz + (Diagonal - 2f) * Math.Min(dx, dz)) * 1.001f;
     }
 
-    /// <summary>Grows the search tables for a newly baked grid, so that its first search (a steady frame) makes none.</summary>
+    /// <summary>
+    /// Grows the search tables for a newly baked grid, so that its first search (a steady frame) makes none, and the
+    /// chain and corner buffers for paths twice around its edge, which covers the long walks of a cinema floor.
+    /// </summary>
     public void Reserve(NavGrid grid)
     {
         var cellCount = grid.Moves.Length;
         Grow(cellCount);
         _open.Reserve(cellCount);
+        var reach = 2 * (grid.FramedWidth + cellCount / grid.FramedWidth);
+        if (_chain.Capacity < reach)
+        {
+            _chain.Capacity = reach;
+        }
+
+        if (_pointX.Length < reach)
+        {
+            _pointX = new float[reach];
+            _pointZ = new float[reach];
+        }
     }
 
     private void Grow(int cellCount)
