@@ -4,11 +4,18 @@ namespace Matinee.Engine.Tests.Routines;
 
 public sealed class ScheduledCallTests
 {
-    private sealed class Ticker : Behaviour
+    private class Ticker : Behaviour
     {
         public int Ticks;
 
         private void Tick() => Ticks++;
+    }
+
+    private sealed class Counter : Ticker
+    {
+        public int Counts;
+
+        private void Count() => Counts++;
     }
 
     [Fact]
@@ -86,5 +93,46 @@ public sealed class ScheduledCallTests
         Assert.Equal(1, first.Ticks);
         Assert.Equal(3, second.Ticks);
         Assert.False(first.IsInvoking("Tick"));
+    }
+
+    [Fact]
+    public void Calls_by_one_name_reach_each_behaviour_of_a_class_and_methods_its_base_class_declares()
+    {
+        using var world = new World();
+        var one = new SceneObject("One").AddComponent<Counter>();
+        var two = new SceneObject("Two").AddComponent<Counter>();
+        var plain = new SceneObject("Plain").AddComponent<Ticker>();
+        one.Invoke("Count", 0.1f);
+        two.InvokeRepeating("Count", 0.1f, 0.1f);
+        one.Invoke("Tick", 0.1f);
+        plain.Invoke("Tick", 0.1f);
+
+        world.RunSeconds(0.35f);
+
+        Assert.Equal((1, 1), (one.Counts, one.Ticks));
+        Assert.Equal((3, 0), (two.Counts, two.Ticks));
+        Assert.Equal(1, plain.Ticks);
+    }
+
+    [Fact]
+    public void Delayed_destructions_and_delayed_calls_on_an_object_come_due_each_at_its_own_time_and_cancel_alone()
+    {
+        using var world = new World();
+        var early = new SceneObject("Early");
+        var late = new SceneObject("Late");
+        var kept = new SceneObject("Kept");
+        var called = new List<string>();
+        Action<SceneObject> note = target => called.Add(target.Name);
+        world.Destroy(late, 0.5f);
+        world.Destroy(early, 0.2f);
+        world.DelayedCalls.After(0.3f, note, kept);
+        world.DelayedCalls.After(0.3f, note, early).Cancel();
+
+        world.RunSeconds(0.25f);
+        Assert.Equal((false, true), (early.IsAlive, late.IsAlive));
+        world.RunSeconds(0.1f);
+        Assert.Equal(new[] { "Kept" }, called);
+        world.RunSeconds(0.2f);
+        Assert.Equal((false, true), (late.IsAlive, kept.IsAlive));
     }
 }

@@ -240,4 +240,28 @@ public sealed class LocalAdNetworkTests
         world.Input.Devices.SetMouseButton(MouseButton.Left, false);
         world.Step(1f / 60f);
     }
+
+    [Fact]
+    public void An_event_raised_inside_another_events_handler_gets_its_own_value_and_both_run_off_the_main_thread()
+    {
+        var (world, ads) = Network();
+        using var _ = world;
+        var video = (LocalFullScreenAd)ads.CreateRewarded(LocalAdNetwork.TestRewardedUnitId);
+        var seen = new List<(string What, int Code, int Thread)>();
+        video.OnAdFailedToShow += error =>
+        {
+            seen.Add(("show", error.Code, Environment.CurrentManagedThreadId));
+            video.RaiseFailedToLoad(new AdError(AdError.NoFill, "inner"));
+            seen.Add(("show after", error.Code, Environment.CurrentManagedThreadId));
+        };
+        video.OnAdFailedToLoad += error => seen.Add(("load", error.Code, Environment.CurrentManagedThreadId));
+
+        video.RaiseFailedToShow(new AdError(AdError.NotReady, "outer"));
+        video.RaiseFailedToShow(new AdError(AdError.AlreadyShowing, "again"));
+
+        Assert.Equal(
+            new[] { ("show", AdError.NotReady), ("load", AdError.NoFill), ("show after", AdError.NotReady), ("show", AdError.AlreadyShowing), ("load", AdError.NoFill), ("show after", AdError.AlreadyShowing) },
+            seen.Select(s => (s.What, s.Code)));
+        Assert.DoesNotContain(seen, s => s.Thread == Environment.CurrentManagedThreadId);
+    }
 }
