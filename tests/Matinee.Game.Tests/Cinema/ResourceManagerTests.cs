@@ -186,6 +186,38 @@ public sealed class ResourceManagerTests
         Assert.Same(second.stackPoint, reused.Transform.Parent);
     }
 
+    [Fact]
+    public void Items_thrown_into_the_dustbin_go_back_to_their_station_once_landed_and_are_handed_out_again()
+    {
+        using var f = new CustomerFixture();
+        var kind = CustomerFixture.Kind<PopCorn>("PopCorn");
+        var station = AddStation(f, kind);
+        var player = f.AddPlayer();
+        StepInto(f, player, station);
+        f.World.RunSeconds(1.1f);
+        var taken = new List<Collectible>(player.Collectibles);
+        Assert.Equal(2, taken.Count);
+
+        var bin = new SceneObject("Dustbin");
+        bin.Transform.Position = new Vector3(-10f, 0f, 0f);
+        var volume = bin.AddComponent<BoxCollider>();
+        volume.IsTrigger = true;
+        volume.Center = new Vector3(0f, 1f, 0f);
+        volume.Size = new Vector3(2f, 2f, 2f);
+        bin.AddComponent<Dustbin>();
+        f.Place(player, bin.Transform.Position);
+
+        // A second to start, a fifth of a second per item, then the flight and the landing.
+        f.World.RunSeconds(2.2f);
+        Assert.Empty(player.Collectibles);
+        Assert.All(taken, item => Assert.True(item.IsAlive && !item.SceneObject.ActiveSelf && item.Transform.Parent is null));
+
+        StepInto(f, player, station);
+        f.World.RunSeconds(1.1f);
+        Assert.Equal(2, player.Collectibles.Count);
+        Assert.All(player.Collectibles, item => Assert.Contains(item, taken));
+    }
+
     private static CustomerController Buy(CustomerFixture f, ResourceManager station, ScreenController hall, int seat)
     {
         var customer = f.AddCustomer();
