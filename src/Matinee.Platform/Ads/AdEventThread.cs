@@ -66,18 +66,8 @@ internal sealed class AdEventThread
         while (true)
         {
             _start.Wait();
-            try
-            {
-                _handler!();
-            }
-            catch (Exception e)
-            {
-                _failure = e;
-            }
-            finally
-            {
-                _done.Set();
-            }
+            _failure = AdHandlerCall.Run(_handler!);
+            _done.Set();
         }
     }
 }

@@ -40,17 +40,10 @@ public sealed partial class LocalAdNetwork
     /// </summary>
     private void Run(Action handler)
     {
-        Exception? failure = null;
+        Exception? failure;
         if (EventDelivery == AdEventDelivery.MainThread)
         {
-            try
-            {
-                handler();
-            }
-            catch (Exception e)
-            {
-                failure = e;
-            }
+            failure = AdHandlerCall.Run(handler);
         }
         else
         {
@@ -95,18 +88,8 @@ public sealed partial class LocalAdNetwork
 
         public void Execute()
         {
-            try
-            {
-                _handler!();
-            }
-            catch (Exception e)
-            {
-                _failure = e;
-            }
-            finally
-            {
-                _done.Set();
-            }
+            _failure = AdHandlerCall.Run(_handler!);
+            _done.Set();
         }
     }
 }
