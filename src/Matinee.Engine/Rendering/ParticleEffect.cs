@@ -20,10 +20,11 @@ public sealed partial class ParticleEffect : Behaviour
     private int _burstsFired;
     private bool _playing;
     private bool _emitting;
-    // Kept by a revived effect and seeded anew, as a fresh clone's would be made.
+    // Made with the effect and seeded when it first plays, with the seed a generator made then would have had, so
+    // that an effect switched on in the middle of play makes nothing; kept by a revived effect and seeded anew.
     [OwnStorage]
-    private RandomSource? _random;
-    private bool _randomStale;
+    private RandomSource? _random = new();
+    private bool _randomStale = true;
 
     /// <summary>Seconds of one emission cycle.</summary>
     public float Duration { get; set; } = 5f;

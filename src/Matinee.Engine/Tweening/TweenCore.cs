@@ -5,6 +5,9 @@ namespace Matinee.Engine;
 /// <summary>The state of one tween or sequence. Pooled: handles carry the version they were made for.</summary>
 internal sealed class TweenCore
 {
+    /// <summary>The steps a sequence holds without growing its list.</summary>
+    public const int SequenceRoom = 8;
+
     public int Version;
     public TweenKind Kind;
     public bool Active;
@@ -52,7 +55,8 @@ internal sealed class TweenCore
     public int LoopsDone;
     public LoopType LoopType;
 
-    public readonly List<SequenceItem> Items = new();
+    // Room for a sequence's steps from the start: any pooled tween may be handed out as a sequence.
+    public readonly List<SequenceItem> Items = new(SequenceRoom);
     public float LastItemStart;
 
     /// <summary>Seconds from the first frame to the end, counting the delay and every loop; -1 for endless.</summary>

@@ -2,8 +2,10 @@ namespace Matinee.Engine;
 
 public sealed partial class World
 {
-    private readonly List<SceneObject> _destroyQueue = new();
-    private readonly List<Component> _componentDestroyQueue = new();
+    // Room for a busy frame's destructions, so that the first leaving visitor does not grow the queue.
+    private const int DestroyQueueRoom = 64;
+    private readonly List<SceneObject> _destroyQueue = new(DestroyQueueRoom);
+    private readonly List<Component> _componentDestroyQueue = new(DestroyQueueRoom);
 
     /// <summary>Queues an object for destruction at the end of this frame (or after a delay).</summary>
     public void Destroy(SceneObject target, float delay = 0f)

@@ -62,8 +62,8 @@ public sealed partial class MoneyStacker : Behaviour
         _setSpeed = value => speed = value;
         moneyStack = new List<Money>(MAX_MONEY + 1);
 
-        // The notes lie on the pile as its children, a full pile and one landing to vanish.
-        Transform.EnsureChildCapacity(MAX_MONEY + 2);
+        // The notes lie on the pile as its children: a full pile, and the notes of several payers landing on it to vanish.
+        Transform.EnsureChildCapacity(2 * MAX_MONEY);
 
         // A full pile's worth of notes for each pile of the level waits in the pools from the moment the first one opens.
         PoolManager.Instance?.StockNotesForLevelOf(this);

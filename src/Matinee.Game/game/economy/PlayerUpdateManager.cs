@@ -19,7 +19,11 @@ public sealed class PlayerUpdateManager : Behaviour
     private Action? _showPanel;
 
     // Made here, so that walking onto the ring for the first time makes nothing.
-    protected override void Awake() => _showPanel = ShowPanel;
+    protected override void Awake()
+    {
+        _showPanel = ShowPanel;
+        upgradePanel?.GetComponent<UpgradePanel>()?.Prepare();
+    }
 
     protected override void OnTriggerEnter(Collider other)
     {

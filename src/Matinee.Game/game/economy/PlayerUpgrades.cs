@@ -7,7 +7,7 @@ using MARLOK;
 /// to the player as soon as they are bought and whenever the cinema is shown. At tier 0 the player is as the
 /// scene made it.
 /// </summary>
-public sealed class PlayerUpgrades : Behaviour
+public sealed partial class PlayerUpgrades : Behaviour
 {
     public const int MAX_TIER = 3;
 
@@ -57,6 +57,7 @@ public sealed class PlayerUpgrades : Behaviour
         var cinema = (cinemaIndex + 1).ToString(CultureInfo.InvariantCulture);
         SpeedTier = StoredInt.Read(_speedKey, 0, 0, MAX_TIER, repairTo: 0, what: "walking speed tier of cinema " + cinema);
         CapacityTier = StoredInt.Read(_capacityKey, 0, 0, MAX_TIER, repairTo: 0, what: "stack capacity tier of cinema " + cinema);
+        PrepareTexts();
     }
 
     protected override void Start() => Apply();
@@ -102,8 +103,10 @@ public sealed class PlayerUpgrades : Behaviour
         GameStats.UpgradesBought++;
         Apply();
         AudioManager.Instance?.Play(SoundConstants.Clip_ActiveUnlockItem);
-        Log.Info("Bought " + (upgrade == PlayerUpgrade.WalkingSpeed ? "walking speed" : "stack capacity") + " tier "
-            + tier.ToString(CultureInfo.InvariantCulture) + " for " + price.ToString(CultureInfo.InvariantCulture) + ".");
+        Log.Info(BoughtLine(upgrade, tier, price));
+
+        // A purchase reaches the disk at once, tier before wallet, not with the next batch of preferences.
+        Prefs.Flush();
         return true;
     }
 

@@ -6,6 +6,25 @@ public sealed partial class UpgradePanel
     public const string ACTIVE_MARK = "\u2713 ";
     public const string MAXED = "MAXED";
 
+    // Each speed button's caption, unmarked then marked, written with the level.
+    private string[] _speedCaptions = [];
+
+    private void PrepareSpeedCaptions()
+    {
+        if (_speedCaptions.Length == speeds.Length * 2)
+        {
+            return;
+        }
+
+        _speedCaptions = new string[speeds.Length * 2];
+        for (var i = 0; i < speeds.Length; i++)
+        {
+            var caption = speeds[i].ToString(CultureInfo.InvariantCulture) + "\u00D7";
+            _speedCaptions[i * 2] = caption;
+            _speedCaptions[(i * 2) + 1] = ACTIVE_MARK + caption;
+        }
+    }
+
     /// <summary>Marks the button of the speed in use; a speed no button offers (a paused game) leaves the last mark.</summary>
     private void ShowSpeed()
     {
@@ -40,7 +59,8 @@ public sealed partial class UpgradePanel
 
             if (button.GetComponentInChildren<Label>() is { } caption)
             {
-                caption.Text = (on ? ACTIVE_MARK : string.Empty) + speeds[i].ToString(CultureInfo.InvariantCulture) + "\u00D7";
+                PrepareSpeedCaptions();
+                caption.Text = _speedCaptions[(i * 2) + (on ? 1 : 0)];
                 caption.Color = on ? UpgradeRow.ActiveText : UpgradeRow.IdleText;
             }
         }

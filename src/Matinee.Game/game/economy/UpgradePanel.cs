@@ -45,8 +45,17 @@ public sealed partial class UpgradePanel : Behaviour
             navigator.onBack ??= Close;
         }
 
-        // The key hint is written with the level, not in the frame the panel first opens.
+        Prepare();
+    }
+
+    /// <summary>
+    /// Writes the key hint and the speed captions now, with the level, rather than in the frame the panel first
+    /// opens; the pad calls it while the panel still waits unshown.
+    /// </summary>
+    public void Prepare()
+    {
         ShowKeys();
+        PrepareSpeedCaptions();
     }
 
     protected override void Update()

@@ -23,6 +23,10 @@ public sealed class UpgradeRow : Behaviour
 
     public Label? buyCaption;
 
+    // What each tier gives, written once: showing a tier makes no strings.
+    private static readonly string[] SpeedEffects = EffectTexts(PlayerUpgrade.WalkingSpeed, PlayerUpgrades.SpeedFactors.Length);
+    private static readonly string[] CapacityEffects = EffectTexts(PlayerUpgrade.StackCapacity, PlayerUpgrades.CapacityBonus.Length);
+
     private int _shownTier = -1;
     private bool _shownWithUpgrades;
 
@@ -52,16 +56,30 @@ public sealed class UpgradeRow : Behaviour
 
         if (effect is not null)
         {
-            effect.Text = upgrade == PlayerUpgrade.WalkingSpeed
-                ? (tier == 0 ? "normal pace" : "+" + Percent(PlayerUpgrades.SpeedFactors[tier]) + " % pace")
-                : (PlayerUpgrades.BASE_CAPACITY + PlayerUpgrades.CapacityBonus[tier]).ToString(CultureInfo.InvariantCulture) + " items";
+            var effects = upgrade == PlayerUpgrade.WalkingSpeed ? SpeedEffects : CapacityEffects;
+            effect.Text = tier < effects.Length ? effects[tier] : EffectText(upgrade, tier);
         }
 
         if (buyCaption is not null)
         {
-            buyCaption.Text = upgrades is null ? "\u2014" : price < 0 ? UpgradePanel.MAXED : "BUY " + price.ToString(CultureInfo.InvariantCulture);
+            buyCaption.Text = upgrades is null ? "\u2014" : upgrades.BuyCaption(upgrade);
         }
     }
+
+    private static string[] EffectTexts(PlayerUpgrade upgrade, int tiers)
+    {
+        var texts = new string[tiers];
+        for (var tier = 0; tier < tiers; tier++)
+        {
+            texts[tier] = EffectText(upgrade, tier);
+        }
+
+        return texts;
+    }
+
+    private static string EffectText(PlayerUpgrade upgrade, int tier) => upgrade == PlayerUpgrade.WalkingSpeed
+        ? (tier == 0 ? "normal pace" : "+" + Percent(PlayerUpgrades.SpeedFactors[tier]) + " % pace")
+        : (PlayerUpgrades.BASE_CAPACITY + PlayerUpgrades.CapacityBonus[tier]).ToString(CultureInfo.InvariantCulture) + " items";
 
     private static string Percent(float factor) => MathF.Round((factor - 1f) * 100f).ToString(CultureInfo.InvariantCulture);
 }

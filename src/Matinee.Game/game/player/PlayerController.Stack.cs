@@ -8,7 +8,10 @@ public sealed partial class PlayerController
     /// <summary>Where carried items stand, one above the other.</summary>
     public Transform? stackPoint;
 
-    private readonly List<Collectible> _collectibles = new();
+    // Room for the largest stack the upgrades allow, so that picking items up never grows the list.
+    private const int StackRoom = 16;
+
+    private readonly List<Collectible> _collectibles = new(StackRoom);
 
     /// <summary>The carried items in pick-up order; the last is the top of the stack.</summary>
     public IReadOnlyList<Collectible> Collectibles => _collectibles;

@@ -40,6 +40,7 @@ public sealed partial class PlayerController : CachedBehaviour
 
         // A full pile's notes pass through the player's hands on their way to the wallet.
         Transform.EnsureChildCapacity(MoneyStacker.MAX_MONEY + 16);
+        stackPoint?.EnsureChildCapacity(StackRoom);
     }
 
     /// <summary>Wakes the movement up when the game starts; runs once.</summary>
