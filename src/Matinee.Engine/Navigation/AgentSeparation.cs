@@ -35,6 +35,9 @@ internal sealed class AgentSeparation
     private Vector3[] _position = [];
     private float[] _radius = [];
 
+    // Room for a full cinema's crowd is made with the navigation, not in the frame the second agent appears.
+    public AgentSeparation() => Reserve(AgentRoom);
+
     public void Apply(List<NavAgent> agents)
     {
         var count = agents.Count;
@@ -229,20 +232,24 @@ internal sealed class AgentSeparation
         _capacity = capacity;
         if (_next.Length < capacity)
         {
-            var room = Math.Max(capacity, AgentRoom);
-            _next = new int[room];
-            _cellX = new int[room];
-            _cellZ = new int[room];
-            _push = new Vector3[room];
-            _position = new Vector3[room];
-            _radius = new float[room];
-            for (var heads = 128; heads <= room * 2; heads *= 2)
-            {
-                _spareHeads.Add(new int[heads]);
-            }
+            Reserve(Math.Max(capacity, AgentRoom));
         }
 
         _bucketHead = TakeHeads(capacity * 2);
+    }
+
+    private void Reserve(int room)
+    {
+        _next = new int[room];
+        _cellX = new int[room];
+        _cellZ = new int[room];
+        _push = new Vector3[room];
+        _position = new Vector3[room];
+        _radius = new float[room];
+        for (var heads = 128; heads <= room * 2; heads *= 2)
+        {
+            _spareHeads.Add(new int[heads]);
+        }
     }
 
     private int[] TakeHeads(int length)
