@@ -14,7 +14,6 @@ public sealed class RoutineRunner
 
     // A full cinema runs a couple of hundred routines at a time; room for them up front spares the early frames the growing.
     private const int ExpectedPeak = 256;
-    private const int StockedRoutines = 64;
     private bool _needsCompaction;
 
     internal RoutineRunner(World world)
@@ -22,7 +21,7 @@ public sealed class RoutineRunner
         _world = world;
 
         // Made with the world, so that the busiest frame of play takes its routines from here.
-        for (var i = 0; i < StockedRoutines; i++)
+        for (var i = 0; i < ExpectedPeak; i++)
         {
             _spare.Push(new RoutineState());
         }

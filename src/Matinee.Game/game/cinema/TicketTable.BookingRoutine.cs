@@ -10,8 +10,9 @@ public partial class TicketTable
 
     private RoutineBodies<BookingRoutine> Bookings => _bookings ??= new RoutineBodies<BookingRoutine>(() => new BookingRoutine(this));
 
-    // The desk's booking bodies, made as the level is built.
-    public TicketTable() => Bookings.Warm(2);
+    // The desk's booking bodies, made as the level is built: a head waiting for a seat that steps out of the desk's
+    // volume and back in starts another booking while the first still waits, so there is room for a few at once.
+    public TicketTable() => Bookings.Warm(4);
 
     /// <summary>
     /// Books <paramref name="customer"/> once it heads the queue at the desk and someone serves;
