@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace MARLOK;
 
 public sealed partial class GameController
@@ -57,7 +55,7 @@ public sealed partial class GameController
         CoinManager.Instance?.AddCoinsOnVictory();
         if (GamePlayCount == ReviewPlayCount)
         {
-            StartRoutine(RequestReview());
+            StartRoutine((_reviewRequests ??= NewReviewRequests()).Take());
         }
     }
 
@@ -66,30 +64,6 @@ public sealed partial class GameController
         EnablePanel(gameOverPanel);
         Attempts++;
         Prefs.SetInt(PrefsKey.Attempts, Attempts);
-    }
-
-    /// <summary>Asks the store for a review flow and, only when that succeeded, launches it. A failure ends silently.</summary>
-    private IEnumerator RequestReview()
-    {
-        _reviewManager = World.Services.Review;
-        if (_reviewManager is null)
-        {
-            yield break;
-        }
-
-        var request = _reviewManager.RequestReviewFlow();
-        yield return request;
-        if (request.Error != ReviewErrorCode.NoError)
-        {
-            _reviewManager = null;
-            yield break;
-        }
-
-        _playReviewInfo = request.Result;
-        var launch = _reviewManager.LaunchReviewFlow(_playReviewInfo);
-        yield return launch;
-        _playReviewInfo = null;
-        _reviewManager = null;
     }
 
     private static void EnablePanel(Canvas? panel)

@@ -105,6 +105,7 @@ public sealed partial class GameController : Behaviour
     protected override void Awake()
     {
         _closeBanner = CloseBanner;
+        (_reviewRequests ??= NewReviewRequests()).Warm(1);
         Attempts = StoredInt.Read(PrefsKey.Attempts, 1, min: 1);
         GamePlayCount = StoredInt.Read(PrefsKey.GamePlayCount, 1, min: 1);
         if (levelText is not null)

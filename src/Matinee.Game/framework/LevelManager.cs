@@ -6,7 +6,7 @@ namespace MARLOK;
 /// Reloads the scene behind a short transition overlay, optionally after deleting every preference.
 /// The overlay is the canvas on the manager's own object; the overlay's animator plays its "Start" trigger.
 /// </summary>
-public sealed class LevelManager : Singleton<LevelManager>
+public sealed partial class LevelManager : Singleton<LevelManager>
 {
     private const float TransitionSeconds = 1f;
 
@@ -19,13 +19,17 @@ public sealed class LevelManager : Singleton<LevelManager>
     /// <summary>The scene that <see cref="RestartLevel"/> loads: the one active when the manager started.</summary>
     public static string ActiveSceneName => _activeSceneName;
 
-    protected override void OnAwake() => _transition = GetComponentInChildren<Animator>(true);
+    protected override void OnAwake()
+    {
+        _transition = GetComponentInChildren<Animator>(true);
+        (_reloads ??= NewReloads()).Warm(1);
+    }
 
     protected override void Start() => StartRoutine(CoverFirstSecond());
 
     /// <summary>Reloads the scene that was active when the manager started (the active one, before its first frame).</summary>
     public void RestartLevel()
-        => StartRoutine(LoadLevelAsynchronously(_activeSceneName.Length > 0 ? _activeSceneName : World.Scenes.ActiveName));
+        => StartRoutine((_reloads ??= NewReloads()).Take().For(_activeSceneName.Length > 0 ? _activeSceneName : World.Scenes.ActiveName));
 
     /// <summary>Deletes every preference (the cinemas' save files stay), then reloads.</summary>
     public void ClearDataAndRestart()
@@ -40,16 +44,6 @@ public sealed class LevelManager : Singleton<LevelManager>
         SetOverlay(true);
         yield return Helper.WaitFor(TransitionSeconds);
         SetOverlay(false);
-    }
-
-    private IEnumerator LoadLevelAsynchronously(string sceneName)
-    {
-        // A paused or slowed game must not stretch the transition.
-        Time.TimeScale = 1f;
-        SetOverlay(true);
-        _transition?.SetTrigger(AnimatorParams.Start);
-        yield return Helper.WaitFor(TransitionSeconds);
-        World.Scenes.Load(sceneName);
     }
 
     private void SetOverlay(bool shown)

@@ -8,11 +8,18 @@ namespace Matinee.Platform;
 /// </summary>
 public sealed class LocalReviewService : IReviewService, ITickingService, IModalOverlay
 {
-    private readonly List<(double Due, ReviewOperation<ReviewInfo> Operation)> _pending = new();
+    // Each request's ticket is made with it, so that answering it later makes nothing.
+    private readonly List<(double Due, ReviewOperation<ReviewInfo> Operation, ReviewInfo Ticket)> _pending = new(2);
+    private readonly Action _promptClosed;
+    private ReviewOperation? _promptLaunch;
     private double _now;
 
     /// <summary>A review service whose prompt is laid out on <paramref name="screen"/>.</summary>
-    public LocalReviewService(ScreenState screen) => Prompt = new ReviewPrompt(screen);
+    public LocalReviewService(ScreenState screen)
+    {
+        Prompt = new ReviewPrompt(screen);
+        _promptClosed = CompletePromptLaunch;
+    }
 
     public bool FailRequests { get; set; }
 
@@ -31,27 +38,29 @@ public sealed class LocalReviewService : IReviewService, ITickingService, IModal
     {
         RequestCount++;
         var operation = new ReviewOperation<ReviewInfo>();
-        _pending.Add((_now + MathF.Max(0f, RequestDelaySeconds), operation));
+        _pending.Add((_now + MathF.Max(0f, RequestDelaySeconds), operation, new ReviewInfo()));
         return operation;
     }
 
     public ReviewOperation LaunchReviewFlow(ReviewInfo? ticket)
     {
-        var operation = new ReviewOperation();
         if (ticket is null || ticket.Used)
         {
-            operation.Complete(ReviewErrorCode.InvalidRequest);
-            return operation;
+            var refused = new ReviewOperation();
+            refused.Complete(ReviewErrorCode.InvalidRequest);
+            return refused;
         }
 
         ticket.Used = true;
+        var operation = ticket.Launch;
         if (Prompt.IsShowing)
         {
             operation.Complete(ReviewErrorCode.NoError);
             return operation;
         }
 
-        Prompt.Open(() => operation.Complete(ReviewErrorCode.NoError));
+        _promptLaunch = operation;
+        Prompt.Open(_promptClosed);
         if (AutoDismiss)
         {
             Prompt.Dismiss();
@@ -65,7 +74,7 @@ public sealed class LocalReviewService : IReviewService, ITickingService, IModal
         _now += realSeconds;
         for (var i = 0; i < _pending.Count;)
         {
-            var (due, operation) = _pending[i];
+            var (due, operation, ticket) = _pending[i];
             if (due > _now + 1e-9)
             {
                 i++;
@@ -79,9 +88,17 @@ public sealed class LocalReviewService : IReviewService, ITickingService, IModal
             }
             else
             {
-                operation.Complete(ReviewErrorCode.NoError, new ReviewInfo());
+                operation.Complete(ReviewErrorCode.NoError, ticket);
             }
         }
+    }
+
+    /// <summary>The prompt has closed: the launch that opened it is done.</summary>
+    private void CompletePromptLaunch()
+    {
+        var launch = _promptLaunch;
+        _promptLaunch = null;
+        launch?.Complete(ReviewErrorCode.NoError);
     }
 
     void IModalOverlay.HandlePress(Vector2 screenPoint) => Prompt.Press(screenPoint);

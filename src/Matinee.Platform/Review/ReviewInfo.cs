@@ -8,4 +8,7 @@ public sealed class ReviewInfo
     }
 
     internal bool Used { get; set; }
+
+    /// <summary>The launch this ticket makes, made with the ticket so that launching makes nothing.</summary>
+    internal ReviewOperation Launch { get; } = new();
 }

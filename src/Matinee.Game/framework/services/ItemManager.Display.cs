@@ -19,6 +19,11 @@ public sealed partial class ItemManager
     [OwnStorage]
     private string?[]? _progressTexts;
 
+    // Each item's completion title under its own name, with the name it was written from, made when the manager
+    // wakes rather than at the victory.
+    [OwnStorage]
+    private (string Name, string Title)[]? _nameTitles;
+
     /// <summary>Shows this victory's progress on the victory screen, a second from now; nothing when no item advanced.</summary>
     public void UnlockItem()
     {
@@ -73,7 +78,7 @@ public sealed partial class ItemManager
         _progressText?.Show();
         if (_titleText is not null)
         {
-            _titleText.Text = _useItemNameAsTitle ? _itemToUnlock.name.ToUpperInvariant() + NAME_TITLE_END : TITLE;
+            _titleText.Text = _useItemNameAsTitle ? NameTitle(_itemToUnlock) : TITLE;
         }
 
         if (_itemSlider is null)
@@ -110,6 +115,35 @@ public sealed partial class ItemManager
         var texts = _progressTexts ??= ProgressTexts();
         _progressText.Text = texts[percent] ??= string.Format(CultureInfo.InvariantCulture, PROGRESS, percent);
     }
+
+    /// <summary>The item's name as the completion title; an item that was not among the items at wake-up gets it written now.</summary>
+    private string NameTitle(Item item)
+    {
+        var titles = _nameTitles ??= NameTitles(_items);
+        for (var i = 0; i < titles.Length; i++)
+        {
+            if (string.Equals(titles[i].Name, item.name, StringComparison.Ordinal))
+            {
+                return titles[i].Title;
+            }
+        }
+
+        return NameTitle(item.name);
+    }
+
+    private static (string Name, string Title)[] NameTitles(Item[] items)
+    {
+        var titles = new (string Name, string Title)[items.Length];
+        for (var i = 0; i < items.Length; i++)
+        {
+            var name = items[i]?.name ?? string.Empty;
+            titles[i] = (name, NameTitle(name));
+        }
+
+        return titles;
+    }
+
+    private static string NameTitle(string name) => name.ToUpperInvariant() + NAME_TITLE_END;
 
     /// <summary>Every percentage's text, written once before the slider first moves.</summary>
     private static string?[] ProgressTexts()

@@ -69,6 +69,7 @@ public sealed partial class ItemManager : Singleton<ItemManager>
         _showProgress = ShowProgress;
         _checkMaxProgress = CheckMaxProgress;
         _progressTexts ??= ProgressTexts();
+        _nameTitles = NameTitles(_items);
         GameController.OnGameFinish += ItemManagerOnGameFinish;
         if (_titleText is not null)
         {
