@@ -11,7 +11,8 @@ public sealed class EngineLog
     private const int MaxEarlyEntries = 256;
 
     private readonly List<ILogSink> _sinks = new();
-    private readonly List<(LogLevel Level, string Message)> _early = new();
+    // Made at its full size, so that logging before a sink is attached (or in a run that never attaches one) never grows it.
+    private readonly List<(LogLevel Level, string Message)> _early = new(MaxEarlyEntries);
 
     public int InfoCount { get; private set; }
 

@@ -25,7 +25,12 @@ public sealed partial class LevelManager : Singleton<LevelManager>
         (_reloads ??= NewReloads()).Warm(1);
     }
 
-    protected override void Start() => StartRoutine(CoverFirstSecond());
+    protected override void Start()
+    {
+        // The first lookup searches the scene; done now, the victory's Next finds the manager without a search.
+        _ = Instance;
+        StartRoutine(CoverFirstSecond());
+    }
 
     /// <summary>Reloads the scene that was active when the manager started (the active one, before its first frame).</summary>
     public void RestartLevel()

@@ -12,14 +12,15 @@ public sealed partial class LocalAdNetwork : IAdsSdk, ITickingService, IModalOve
     public const string TestBannerUnitId = "local-test-banner";
 
     private readonly EngineLog _log;
-    private readonly List<Pending> _pending = new();
-    private readonly List<LocalBannerView> _banners = new();
+    private readonly List<Pending> _pending = new(8);
+    private readonly List<LocalBannerView> _banners = new(2);
     private double _now;
 
     public LocalAdNetwork(EngineLog log, ScreenState screen)
     {
         _log = log;
         Screen = screen;
+        MakeSpares();
     }
 
     /// <summary>The screen the ads cover: it places the banners and the close button.</summary>
@@ -69,28 +70,19 @@ public sealed partial class LocalAdNetwork : IAdsSdk, ITickingService, IModalOve
 
     public void Initialize(Action<InitializationStatus> onComplete)
     {
-        After(InitializeDelaySeconds, () =>
-        {
-            IsInitialized = true;
-            var status = new InitializationStatus(Adapters.ToArray());
-            try
-            {
-                onComplete(status);
-            }
-            catch (Exception e)
-            {
-                _log.Exception(e, "the ads initialisation callback");
-            }
-        });
+        // The adapters are read when asked, so the callback itself makes nothing.
+        var status = new InitializationStatus(Adapters.ToArray());
+        After(InitializeDelaySeconds, new Pending(0, PendingKind.Initialize, status, 0, onComplete));
     }
 
-    public IInterstitialAd CreateInterstitial(string adUnitId) => new LocalFullScreenAd(this, AdKind.Interstitial, adUnitId);
+    public IInterstitialAd CreateInterstitial(string adUnitId) => FullScreenAd(AdKind.Interstitial, adUnitId);
 
-    public IRewardedAd CreateRewarded(string adUnitId) => new LocalFullScreenAd(this, AdKind.Rewarded, adUnitId);
+    public IRewardedAd CreateRewarded(string adUnitId) => FullScreenAd(AdKind.Rewarded, adUnitId);
 
     public IBannerView CreateBanner(string adUnitId, AdSize size, AdPosition position)
     {
-        var banner = new LocalBannerView(this, adUnitId, size, position);
+        var banner = SpareBanner() is { } spare ? spare : new LocalBannerView(this, adUnitId, size, position);
+        banner.Renew(adUnitId, size, position);
         _banners.Add(banner);
         return banner;
     }
@@ -111,49 +103,14 @@ public sealed partial class LocalAdNetwork : IAdsSdk, ITickingService, IModalOve
 
         LoadRequestCount++;
         ad.State = LocalFullScreenAd.AdState.Loading;
-        After(LoadDelaySeconds, () =>
-        {
-            if (ad.Destroyed || ad.State != LocalFullScreenAd.AdState.Loading)
-            {
-                return;
-            }
-
-            if (LoadFailure(ad.UnitId) is { } error)
-            {
-                ad.State = LocalFullScreenAd.AdState.Failed;
-                ad.RaiseFailedToLoad(error);
-            }
-            else
-            {
-                ad.State = LocalFullScreenAd.AdState.Loaded;
-                ad.RaiseLoaded();
-            }
-        });
+        After(LoadDelaySeconds, new Pending(0, PendingKind.FullScreenLoad, ad, ad.Generation, null));
     }
 
     internal void BeginLoad(LocalBannerView banner)
     {
         LoadRequestCount++;
-        After(LoadDelaySeconds, () =>
-        {
-            if (banner.IsDestroyed)
-            {
-                return;
-            }
-
-            if (LoadFailure(banner.UnitId) is { } error)
-            {
-                banner.RaiseFailedToLoad(error);
-            }
-            else
-            {
-                banner.IsLoaded = true;
-                banner.RaiseLoaded();
-            }
-        });
+        After(LoadDelaySeconds, new Pending(0, PendingKind.BannerLoad, banner, banner.Generation, null));
     }
-
-    internal void Forget(LocalBannerView banner) => _banners.Remove(banner);
 
     private AdError? LoadFailure(string unitId)
     {
@@ -165,7 +122,7 @@ public sealed partial class LocalAdNetwork : IAdsSdk, ITickingService, IModalOve
         return FailLoads ? new AdError(AdError.NoFill, "No ad to show.") : null;
     }
 
-    private void After(float seconds, Action action) => _pending.Add(new Pending(_now + MathF.Max(0f, seconds), action));
+    private void After(float seconds, Pending pending) => _pending.Add(pending with { Due = _now + MathF.Max(0f, seconds) });
 
     private void RunDueActions()
     {
@@ -174,9 +131,9 @@ public sealed partial class LocalAdNetwork : IAdsSdk, ITickingService, IModalOve
         {
             if (_pending[i].Due <= _now + 1e-9)
             {
-                var action = _pending[i].Action;
+                var due = _pending[i];
                 _pending.RemoveAt(i);
-                action();
+                Complete(due);
             }
             else
             {
@@ -185,5 +142,76 @@ public sealed partial class LocalAdNetwork : IAdsSdk, ITickingService, IModalOve
         }
     }
 
-    private readonly record struct Pending(double Due, Action Action);
+    private void Complete(in Pending due)
+    {
+        switch (due.Kind)
+        {
+            case PendingKind.Initialize:
+                IsInitialized = true;
+                try
+                {
+                    due.OnInitialized!((InitializationStatus)due.Target);
+                }
+                catch (Exception e)
+                {
+                    _log.Exception(e, "the ads initialisation callback");
+                }
+
+                break;
+            case PendingKind.FullScreenLoad:
+                CompleteLoad((LocalFullScreenAd)due.Target, due.Generation);
+                break;
+            case PendingKind.BannerLoad:
+                CompleteLoad((LocalBannerView)due.Target, due.Generation);
+                break;
+        }
+    }
+
+    private void CompleteLoad(LocalFullScreenAd ad, int generation)
+    {
+        // A load asked for by an earlier life of a reused ad ended with that life.
+        if (ad.Generation != generation || ad.Destroyed || ad.State != LocalFullScreenAd.AdState.Loading)
+        {
+            return;
+        }
+
+        if (LoadFailure(ad.UnitId) is { } error)
+        {
+            ad.State = LocalFullScreenAd.AdState.Failed;
+            ad.RaiseFailedToLoad(error);
+        }
+        else
+        {
+            ad.State = LocalFullScreenAd.AdState.Loaded;
+            ad.RaiseLoaded();
+        }
+    }
+
+    private void CompleteLoad(LocalBannerView banner, int generation)
+    {
+        if (banner.Generation != generation || banner.IsDestroyed)
+        {
+            return;
+        }
+
+        if (LoadFailure(banner.UnitId) is { } error)
+        {
+            banner.RaiseFailedToLoad(error);
+        }
+        else
+        {
+            banner.IsLoaded = true;
+            banner.RaiseLoaded();
+        }
+    }
+
+    private enum PendingKind
+    {
+        Initialize,
+        FullScreenLoad,
+        BannerLoad,
+    }
+
+    /// <summary>Something the network does when its time comes, held without a closure so that asking for it makes nothing.</summary>
+    private readonly record struct Pending(double Due, PendingKind Kind, object Target, int Generation, Action<InitializationStatus>? OnInitialized);
 }

@@ -1,6 +1,9 @@
 namespace Matinee.Platform;
 
-/// <summary>A banner of the local network; the window draws it while <see cref="IsShowing"/>.</summary>
+/// <summary>
+/// A banner of the local network; the window draws it while <see cref="IsShowing"/>. The network keeps destroyed
+/// banners and hands them out again as fresh ones (see <see cref="Generation"/>).
+/// </summary>
 public sealed class LocalBannerView : IBannerView
 {
     private readonly LocalAdNetwork _network;
@@ -18,11 +21,14 @@ public sealed class LocalBannerView : IBannerView
 
     public event Action<AdError>? OnAdFailedToLoad;
 
-    public string UnitId { get; }
+    public string UnitId { get; private set; }
 
-    public AdSize Size { get; }
+    public AdSize Size { get; private set; }
 
-    public AdPosition Position { get; }
+    public AdPosition Position { get; private set; }
+
+    /// <summary>Counts the lives of this object: each hand-out as a fresh banner starts a new one.</summary>
+    internal int Generation { get; private set; }
 
     public bool IsLoaded { get; internal set; }
 
@@ -58,10 +64,27 @@ public sealed class LocalBannerView : IBannerView
 
     public void Destroy()
     {
+        if (IsDestroyed)
+        {
+            return;
+        }
+
         IsDestroyed = true;
         OnAdLoaded = null;
         OnAdFailedToLoad = null;
         _network.Forget(this);
+    }
+
+    /// <summary>Starts a new life as a fresh, unloaded banner; only a destroyed banner is renewed.</summary>
+    internal void Renew(string unitId, AdSize size, AdPosition position)
+    {
+        UnitId = unitId ?? "";
+        Size = size;
+        Position = position;
+        IsLoaded = false;
+        IsDestroyed = false;
+        _hidden = false;
+        Generation++;
     }
 
     internal void RaiseLoaded() => _network.Deliver(OnAdLoaded);

@@ -1,6 +1,10 @@
 namespace Matinee.Platform;
 
-/// <summary>An interstitial or rewarded ad of the local network.</summary>
+/// <summary>
+/// An interstitial or rewarded ad of the local network. The network keeps destroyed ones and hands them out again as
+/// fresh ads, so asking for an ad makes nothing once the game runs; <see cref="Generation"/> tells a load that was
+/// under way for an earlier life of the object from one for its current life.
+/// </summary>
 internal sealed class LocalFullScreenAd : IInterstitialAd, IRewardedAd
 {
     private readonly LocalAdNetwork _network;
@@ -24,9 +28,12 @@ internal sealed class LocalFullScreenAd : IInterstitialAd, IRewardedAd
 
     public event Action<AdReward>? OnUserEarnedReward;
 
-    public AdKind Kind { get; }
+    public AdKind Kind { get; private set; }
 
-    public string UnitId { get; }
+    public string UnitId { get; private set; }
+
+    /// <summary>Counts the lives of this object: each hand-out as a fresh ad starts a new one.</summary>
+    public int Generation { get; private set; }
 
     public AdState State { get; set; } = AdState.Idle;
 
@@ -40,6 +47,11 @@ internal sealed class LocalFullScreenAd : IInterstitialAd, IRewardedAd
 
     public void Destroy()
     {
+        if (State == AdState.Destroyed)
+        {
+            return;
+        }
+
         State = AdState.Destroyed;
         OnAdLoaded = null;
         OnAdFailedToLoad = null;
@@ -47,6 +59,16 @@ internal sealed class LocalFullScreenAd : IInterstitialAd, IRewardedAd
         OnAdClosed = null;
         OnAdFailedToShow = null;
         OnUserEarnedReward = null;
+        _network.Retire(this);
+    }
+
+    /// <summary>Starts a new life as a fresh ad of <paramref name="kind"/> for <paramref name="unitId"/>; only a destroyed ad is renewed.</summary>
+    internal void Renew(AdKind kind, string unitId)
+    {
+        Kind = kind;
+        UnitId = unitId ?? "";
+        State = AdState.Idle;
+        Generation++;
     }
 
     public void RaiseLoaded() => _network.Deliver(OnAdLoaded);

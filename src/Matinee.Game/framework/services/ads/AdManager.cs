@@ -27,6 +27,10 @@ public sealed partial class AdManager : Singleton<AdManager>
 
     private Action<InitializationStatus>? _onInitialized;
 
+    // The adapter lines of the log, written once per adapter for the process: every scene's ad manager logs them again.
+    private static readonly Dictionary<string, string> ReadyLines = new();
+    private static readonly Dictionary<string, string> NotReadyLines = new();
+
     static AdManager() => StaticState.Register(static () =>
     {
         _interstitialAds = null;
@@ -91,10 +95,10 @@ public sealed partial class AdManager : Singleton<AdManager>
             switch (adapter.State)
             {
                 case AdapterState.NotReady:
-                    Log.Info("Adapter: " + adapter.Name + " not ready.");
+                    Log.Info(AdapterLine(NotReadyLines, adapter.Name, " not ready."));
                     break;
                 case AdapterState.Ready:
-                    Log.Info("Adapter: " + adapter.Name + " is initialized.");
+                    Log.Info(AdapterLine(ReadyLines, adapter.Name, " is initialized."));
                     HandOutUnitIds();
                     break;
             }
@@ -116,6 +120,17 @@ public sealed partial class AdManager : Singleton<AdManager>
         }
 
         m_BannerAds?.Initialize(BannerAdUnitId);
+    }
+
+    private static string AdapterLine(Dictionary<string, string> lines, string name, string state)
+    {
+        if (!lines.TryGetValue(name, out var line))
+        {
+            line = "Adapter: " + name + state;
+            lines[name] = line;
+        }
+
+        return line;
     }
 
     private static string OrTest(string authored, string test) => string.IsNullOrEmpty(authored) ? test : authored;

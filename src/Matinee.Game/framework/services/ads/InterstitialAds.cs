@@ -29,6 +29,8 @@ public sealed class InterstitialAds : Behaviour
 
     private bool AdsDisabled => (_manager ??= GetComponent<AdManager>()) is { _disableAds: true };
 
+    protected override void Awake() => _onClosed = OnAdClosed;
+
     /// <summary>Keeps <paramref name="adUnitId"/> and asks for an ad.</summary>
     public void Initialize(string adUnitId)
     {

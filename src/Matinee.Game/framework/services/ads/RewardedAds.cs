@@ -77,6 +77,7 @@ public sealed partial class RewardedAds : Behaviour
 
         if (_rewardedAd is not null && _rewardedAd.IsLoaded())
         {
+            _currentEvents?.MarkShown();
             _rewardedAd.Show();
             return;
         }
@@ -94,11 +95,11 @@ public sealed partial class RewardedAds : Behaviour
             return;
         }
 
+        // A free events object first: that may let a closed video go back to the network before the new one is asked for.
+        var events = FreeVideoEvents();
         var ad = network.CreateRewarded(_adUnitId);
         _rewardedAd = ad;
-        var events = new VideoEvents(this);
-        ad.OnAdClosed += events.Closed;
-        ad.OnUserEarnedReward += events.Earned;
+        events.Serve(ad);
         ad.Load(AdRequest.Default);
     }
 
@@ -124,53 +125,19 @@ public sealed partial class RewardedAds : Behaviour
         _isClosed = false;
     }
 
+    protected override void Awake() => PrepareVideoEvents();
+
     protected override void OnDestroy()
     {
         // A video still showing when the scene ends pays nothing into the next one.
         _rewardedAd?.Destroy();
         _rewardedAd = null;
+        LetClosedVideosGo();
     }
 
     private void Alert(string text)
     {
         AlertManager.Notification(text, AlertSeconds, AlertDelay);
         Log.Info("Rewarded video: " + text);
-    }
-
-    /// <summary>
-    /// The events of one video, each counted once: its reward, and its close when no reward came before it. A video
-    /// that paid is often closed by the player after its reward was settled: that close neither pays again nor says
-    /// "no reward". A video showing while a newer one is asked for still pays when it ends.
-    /// </summary>
-    private sealed class VideoEvents(RewardedAds owner)
-    {
-        private volatile bool _earned;
-        private volatile bool _closed;
-
-        public void Closed()
-        {
-            if (_closed)
-            {
-                return;
-            }
-
-            _closed = true;
-            if (!_earned)
-            {
-                owner._isClosed = true;
-            }
-        }
-
-        public void Earned(AdReward reward)
-        {
-            if (_earned || _closed)
-            {
-                return;
-            }
-
-            _earned = true;
-            owner._isRewarded = true;
-            owner._isClosed = true;
-        }
     }
 }
