@@ -124,6 +124,30 @@ public sealed class AdsTests : IDisposable
         Assert.Equal(RewardedAds.EXTRA_COINS, CoinManager.Coins);
     }
 
+    [Fact]
+    public void Videos_watched_one_after_another_each_pay_once_and_one_closed_early_after_them_pays_nothing()
+    {
+        _ads.Build();
+        for (var video = 1; video <= 2; video++)
+        {
+            Assert.True(_ads.Game.RunUntil(() => _ads.Rewarded.Current?.IsLoaded() == true, 2f), "video " + video + " did not load");
+            _ads.Rewarded.ShowRewarded(RewardedAds.RewardType.ExtraCoins);
+            _ads.WatchToTheEnd();
+            Assert.Equal(video * RewardedAds.EXTRA_COINS, CoinManager.Coins);
+        }
+
+        Assert.True(_ads.Game.RunUntil(() => _ads.Rewarded.Current?.IsLoaded() == true, 2f), "the third video did not load");
+        _ads.Game.RunSeconds(3f);
+        _ads.Network.Viewer = SimulatedViewer.ClosesEarly;
+        _ads.Rewarded.ShowRewarded(RewardedAds.RewardType.ExtraCoins);
+        Assert.True(_ads.Game.RunUntil(() => _ads.Network.Showing is null, 5f));
+        _ads.Game.RunFrames(2);
+
+        Assert.Equal(2 * RewardedAds.EXTRA_COINS, CoinManager.Coins);
+        Assert.Equal(2, GameStats.VideosWatched);
+        Assert.Equal(new[] { RewardedAds.NO_REWARD }, _ads.Alerts());
+    }
+
     [Theory]
     [InlineData("offline", "No Internet Connection")]
     [InlineData("failing", "AD not available, Please Try Later")]

@@ -232,6 +232,68 @@ public sealed class LocalAdNetworkTests
         Assert.Empty(ads.Banners);
     }
 
+    [Fact]
+    public void An_ad_handed_out_again_after_it_was_destroyed_starts_fresh_and_raises_only_its_new_handlers_events_in_order()
+    {
+        var (world, ads) = Network();
+        using var _ = world;
+        var seen = new List<string>();
+        var first = ads.CreateInterstitial(LocalAdNetwork.TestInterstitialUnitId);
+        first.OnAdLoaded += () => seen.Add("first loaded");
+        first.OnAdClosed += () => seen.Add("first closed");
+        first.Load(AdRequest.Default);
+        world.RunSeconds(0.5f);
+        first.Destroy();
+
+        // The network hands the destroyed object out again; the load its first life asked for must not finish it.
+        var second = ads.CreateInterstitial(LocalAdNetwork.TestInterstitialUnitId);
+        Assert.Same(first, second);
+        second.OnAdLoaded += () => seen.Add("second loaded");
+        second.OnAdOpening += () => seen.Add("second opening");
+        second.OnAdClosed += () => seen.Add("second closed");
+        second.Load(AdRequest.Default);
+        world.RunSeconds(0.7f);
+        Assert.False(second.IsLoaded());
+        Assert.Empty(seen);
+        world.RunSeconds(0.5f);
+        Assert.True(second.IsLoaded());
+
+        second.Show();
+        second.Destroy();
+        var third = ads.CreateInterstitial(LocalAdNetwork.TestInterstitialUnitId);
+        Assert.NotSame(second, third);
+        third.OnAdClosed += () => seen.Add("third closed");
+        world.RunSeconds(5.1f);
+        Assert.True(ads.CloseAd());
+
+        Assert.Equal(new[] { "second loaded", "second opening" }, seen);
+        Assert.False(third.IsLoaded());
+    }
+
+    [Fact]
+    public void A_banner_handed_out_again_after_it_was_destroyed_is_a_fresh_unloaded_banner_that_its_old_load_does_not_finish()
+    {
+        var (world, ads) = Network();
+        using var _ = world;
+        var old = ads.CreateBanner(LocalAdNetwork.TestBannerUnitId, AdSize.Banner, AdPosition.Bottom);
+        old.Load(AdRequest.Default);
+        old.Hide();
+        world.RunSeconds(0.5f);
+        old.Destroy();
+
+        var banner = (LocalBannerView)ads.CreateBanner("another", new AdSize(728, 90), AdPosition.Top);
+        var loads = 0;
+        banner.OnAdLoaded += () => loads++;
+        banner.Load(AdRequest.Default);
+        Assert.Equal(("another", new AdSize(728, 90), AdPosition.Top, false, false), (banner.UnitId, banner.Size, banner.Position, banner.IsLoaded, banner.IsDestroyed));
+        Assert.Same(banner, Assert.Single(ads.Banners));
+        world.RunSeconds(0.7f);
+        Assert.Equal(0, loads);
+        world.RunSeconds(0.5f);
+        Assert.Equal(1, loads);
+        Assert.True(banner.IsShowing);
+    }
+
     private static void ClickAt(World world, Vector2 point)
     {
         world.Input.Devices.MousePosition = point;

@@ -73,6 +73,38 @@ public sealed class ReviewServiceTests
         Assert.Equal(ReviewErrorCode.InvalidRequest, review.LaunchReviewFlow(null).Error);
     }
 
+    [Fact]
+    public void Each_request_launches_its_own_prompt_and_a_launch_while_one_shows_ends_at_once_without_ending_the_first()
+    {
+        using var world = new World();
+        PlatformServices.InstallLocal(world);
+        var review = (LocalReviewService)world.Services.Review!;
+        var first = new SceneObject("First").AddComponent<Reviewer>();
+        var second = new SceneObject("Second").AddComponent<Reviewer>();
+        first.StartRoutine(first.Run());
+        world.RunSeconds(0.6f);
+        second.StartRoutine(second.Run());
+        world.RunSeconds(0.6f);
+
+        Assert.Equal(new[] { "launched" }, first.Steps);
+        Assert.Equal(new[] { "launched", "done NoError" }, second.Steps);
+        Assert.Equal(1, review.Prompt.ShownCount);
+
+        review.Prompt.Dismiss();
+        world.RunFrames(2);
+        Assert.Equal(new[] { "launched", "done NoError" }, first.Steps);
+
+        var third = new SceneObject("Third").AddComponent<Reviewer>();
+        third.StartRoutine(third.Run());
+        world.RunSeconds(0.6f);
+        Assert.True(review.Prompt.IsShowing);
+        Assert.Equal(new[] { "launched" }, third.Steps);
+        review.Prompt.Submit(5);
+        world.RunFrames(2);
+        Assert.Equal(new[] { "launched", "done NoError" }, third.Steps);
+        Assert.Equal(2, review.Prompt.ShownCount);
+    }
+
     /// <summary>Counts the presses that reach the game.</summary>
     private sealed class KeyWatcher : Behaviour
     {
