@@ -2,29 +2,38 @@ namespace Matinee.Platform;
 
 /// <summary>
 /// The full-screen ad the local network is showing: what the window draws (a countdown, then a close
-/// button) and what a press on the close button ends.
+/// button) and what a press on the close button ends. The network keeps one and lays it out afresh for each ad it
+/// shows, so showing an ad makes nothing.
 /// </summary>
 public sealed class AdOverlay
 {
     private readonly ScreenState _screen;
 
-    internal AdOverlay(AdKind kind, string unitId, float duration, ScreenState screen)
+    internal AdOverlay(ScreenState screen)
     {
         _screen = screen;
-        Kind = kind;
-        UnitId = unitId;
-        Duration = duration;
+        UnitId = "";
     }
 
-    public AdKind Kind { get; }
+    public AdKind Kind { get; private set; }
 
-    public string UnitId { get; }
+    public string UnitId { get; private set; }
 
     /// <summary>Seconds shown so far (real time).</summary>
     public float Elapsed { get; internal set; }
 
     /// <summary>The interstitial's countdown or the rewarded video's length, in seconds.</summary>
-    public float Duration { get; }
+    public float Duration { get; private set; }
+
+    /// <summary>Starts showing an ad of <paramref name="kind"/> for <paramref name="unitId"/>, from its first second.</summary>
+    internal AdOverlay Begin(AdKind kind, string unitId, float duration)
+    {
+        Kind = kind;
+        UnitId = unitId;
+        Duration = duration;
+        Elapsed = 0f;
+        return this;
+    }
 
     public float SecondsLeft => MathF.Max(0f, Duration - Elapsed);
 

@@ -5,6 +5,7 @@ namespace Matinee.Platform;
 public sealed partial class LocalAdNetwork
 {
     private LocalFullScreenAd? _showingAd;
+    private AdOverlay? _overlay;
     private bool _rewardPaid;
 
     /// <summary>The ad covering the screen, or null.</summary>
@@ -72,7 +73,7 @@ public sealed partial class LocalAdNetwork
 
         ad.State = LocalFullScreenAd.AdState.Showing;
         var duration = ad.Kind == AdKind.Rewarded ? RewardedVideoSeconds : InterstitialCountdownSeconds;
-        Showing = new AdOverlay(ad.Kind, ad.UnitId, MathF.Max(0f, duration), Screen);
+        Showing = (_overlay ??= new AdOverlay(Screen)).Begin(ad.Kind, ad.UnitId, MathF.Max(0f, duration));
         _showingAd = ad;
         _rewardPaid = false;
         ShowCount++;

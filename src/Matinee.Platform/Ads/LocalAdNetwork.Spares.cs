@@ -70,6 +70,8 @@ public sealed partial class LocalAdNetwork
             new LocalBannerView(this, "", AdSize.Banner, AdPosition.Bottom).Destroy();
         }
 
+        _overlay = new AdOverlay(Screen);
+
         // The calls that carry an error or a reward to its handlers, made before the first event that needs them.
         _valueCalls[typeof(AdError)] = new ValueCall<AdError>();
         _valueCalls[typeof(AdReward)] = new ValueCall<AdReward>();
