@@ -268,6 +268,12 @@ public sealed class LocalAdNetworkTests
 
         Assert.Equal(new[] { "second loaded", "second opening" }, seen);
         Assert.False(third.IsLoaded());
+
+        // The next ad shown is laid out afresh: its own countdown from the start, not the last ad's.
+        third.Load(AdRequest.Default);
+        world.RunSeconds(1.1f);
+        third.Show();
+        Assert.Equal((AdKind.Interstitial, 5f, false), (ads.Showing!.Kind, ads.Showing.SecondsLeft, ads.Showing.CanClose));
     }
 
     [Fact]
