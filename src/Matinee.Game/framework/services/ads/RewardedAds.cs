@@ -95,7 +95,8 @@ public sealed partial class RewardedAds : Behaviour
             return;
         }
 
-        // A free events object first: that may let a closed video go back to the network before the new one is asked for.
+        // The events object first: taking a free one lets its closed video go back to the network, which can then hand
+        // that object out as the new video.
         var events = FreeVideoEvents();
         var ad = network.CreateRewarded(_adUnitId);
         _rewardedAd = ad;
