@@ -10,8 +10,8 @@ public sealed partial class PhysicsWorld
     private readonly List<long> _endedPairs = new(256);
     private readonly Stack<TriggerContacts> _spareContacts = new(StockedContacts);
 
-    // Trigger searches made with the world, one for each solid mover a full cinema has at once.
-    private const int StockedContacts = 128;
+    // Trigger searches made with the world, one for each solid mover the largest cinema has at once.
+    private const int StockedContacts = 256;
     private int _triggerStep;
 
     // How many overlaps the step under way has met so far, new ones included.

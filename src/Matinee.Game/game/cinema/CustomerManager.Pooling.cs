@@ -14,8 +14,8 @@ public partial class CustomerManager
 
     /// <summary>
     /// Fills the pool, as the level comes up, with a body for everyone the level can hold at once, so that a growing crowd
-    /// is dressed from the pool rather than cloned one visitor at a time in the middle of play: one per seat, a full queue
-    /// per desk, and the audience of the largest hall, which walks out while the next one takes its seats.
+    /// is dressed from the pool rather than cloned one visitor at a time in the middle of play: two per seat, since the
+    /// audiences of several halls may walk out while the next ones take their seats, and a full queue per desk.
     /// </summary>
     private void StockCustomers()
     {
@@ -34,20 +34,21 @@ public partial class CustomerManager
 
         var seats = root.GetComponentsInChildren<Chair>(true).Length;
         var queues = root.GetComponentsInChildren<TicketTable>(true).Length * DeskCapacity;
-        RetiredCustomers.Stock(0, seats + queues + largestHall);
-        WarmVisitRoutines(seats + queues + largestHall);
+        var visitors = (2 * seats) + queues;
+        RetiredCustomers.Stock(0, visitors);
+        WarmVisitRoutines(visitors);
 
         // Walkers come into play under their spawn points' parent: room there for all of them at once.
         for (var i = 0; i < customerSpawnPoint.Length; i++)
         {
             if (customerSpawnPoint[i]?.Parent is { } parent)
             {
-                parent.EnsureChildCapacity(parent.ChildCount + seats + queues + largestHall);
+                parent.EnsureChildCapacity(parent.ChildCount + visitors);
             }
         }
 
-        // A whole audience walks out at once, each with a burst of an emoji drawn at random.
-        StockEmojis(largestHall);
+        // Whole audiences walk out, each visitor with a burst of an emoji drawn at random: two of the largest at once.
+        StockEmojis(2 * largestHall);
     }
 
     /// <summary>Ends the visit of <paramref name="customer"/> at the end of this frame; its body waits for a later visitor.</summary>
