@@ -30,9 +30,20 @@ public sealed class UiParticles : Behaviour
     private float[] _age = Array.Empty<float>();
     private Color[] _colors = Array.Empty<Color>();
 
-    protected override void Awake()
+    protected override void Awake() => Prepare();
+
+    /// <summary>
+    /// Gathers the particles and makes their storage; the owner of an element shown only later calls it as the level
+    /// is built, so that the first showing makes nothing. Storage already made for these very children is kept.
+    /// </summary>
+    public void Prepare()
     {
         var count = Transform.ChildCount;
+        if (count > 0 && _particles.Length == count && ReferenceEquals(_particles[0], RectTransform.Of(Transform.GetChild(0).SceneObject)))
+        {
+            return;
+        }
+
         _particles = new RectTransform[count];
         _images = new Image?[count];
         _velocity = new Vector2[count];

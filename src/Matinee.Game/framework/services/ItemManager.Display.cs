@@ -11,6 +11,9 @@ public sealed partial class ItemManager
     private const float ParticlesDelay = 1f;
     private static readonly Vector3 PunchAmount = new(1.2f);
 
+    // The slider's punch on completion, made when the manager wakes.
+    private TweenArgs? _punchArgs;
+
     private Action? _showProgress;
     private Action? _checkMaxProgress;
     private int _shownPercent = -1;
@@ -172,7 +175,21 @@ public sealed partial class ItemManager
 
         _starExplosion?.Show();
         Invoke(nameof(ShowBackgroundParticles), ParticlesDelay);
-        NamedTweens.PunchScale(_itemSlider.SceneObject, TweenArgs.Hash("amount", PunchAmount, "time", 1f));
+        NamedTweens.PunchScale(_itemSlider.SceneObject, _punchArgs ??= TweenArgs.Hash("amount", PunchAmount, "time", 1f));
+    }
+
+    private static void PrepareParticles(SceneObject? shownLater)
+    {
+        if (shownLater is null)
+        {
+            return;
+        }
+
+        var particles = shownLater.GetComponentsInChildren<UiParticles>(true);
+        for (var i = 0; i < particles.Length; i++)
+        {
+            particles[i].Prepare();
+        }
     }
 
     private void ShowBackgroundParticles() => _backgroundParticles?.Show();

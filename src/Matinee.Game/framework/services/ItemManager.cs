@@ -76,6 +76,11 @@ public sealed partial class ItemManager : Singleton<ItemManager>
             _titleText.Color = _titleText.Color.With(a: 0f);
         }
 
+        // The completion's particles and punch are made with the level, not in the frame the item completes.
+        PrepareParticles(_starExplosion);
+        PrepareParticles(_backgroundParticles);
+        _punchArgs = TweenArgs.Hash("amount", PunchAmount, "time", 1f);
+
         for (var i = 0; i < _items.Length; i++)
         {
             if (_items[i] is not { name.Length: > 0 })

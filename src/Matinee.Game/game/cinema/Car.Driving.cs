@@ -9,8 +9,11 @@ public partial class Car
     /// <summary>The look-ahead ray starts this high above the car's origin, so that it meets other cars' bodies.</summary>
     private const float LookAheadHeight = 0.5f;
 
-    /// <summary>Scratch list for the look-ahead ray, shared by every car (all run on the main thread).</summary>
-    private static readonly List<RaycastHit> LookAheadHits = new();
+    /// <summary>
+    /// Scratch list for the look-ahead ray, shared by every car (all run on the main thread), with room for a crowded
+    /// street ahead: cars, walkers and the triggers between them.
+    /// </summary>
+    private static readonly List<RaycastHit> LookAheadHits = new(32);
 
     /// <summary>The longest ring of cars waiting for each other that is looked for.</summary>
     private const int MaxWaitingRing = 8;
