@@ -20,6 +20,7 @@ public static class BenchmarkCatalog
         new InterfaceBenchmark(),
         new EconomyBenchmark(),
         new SpeedBenchmark(),
+        new SpeedBenchmark("speed-long", 3 * 3600),
         new GameWindowBenchmark(),
         new ScaleBenchmark(),
         new PathSearchBenchmark(),

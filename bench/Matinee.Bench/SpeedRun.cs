@@ -26,6 +26,13 @@ internal sealed class SpeedRun
     /// <summary>The steady frames of each minute of the run: their count and the bytes they allocated.</summary>
     public MinuteBytes[] Minutes { get; }
 
+    /// <summary>Every steady frame of the run, those of them that allocated anything, and what they allocated in all.</summary>
+    public int SteadyFrames { get; private set; }
+
+    public int AllocatingSteadyFrames { get; private set; }
+
+    public long SteadyBytes { get; private set; }
+
     public int OneOffFrames { get; private set; }
 
     public long OneOffBytes { get; private set; }
@@ -86,6 +93,9 @@ internal sealed class SpeedRun
             else
             {
                 Minutes[frame / FramesPerMinute].Add(bytes);
+                SteadyFrames++;
+                SteadyBytes += bytes;
+                AllocatingSteadyFrames += bytes > 0 ? 1 : 0;
             }
 
             Frames++;
