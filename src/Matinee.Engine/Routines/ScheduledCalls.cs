@@ -34,9 +34,11 @@ public sealed class ScheduledCalls
 
     public int Count => _entries.Count;
 
+    internal static void Prepare(Type type, string methodName) => Lookup(type, methodName);
+
     internal void Schedule(Behaviour owner, string methodName, float delay, float interval)
     {
-        var call = Methods.GetOrAdd((owner.GetType(), methodName), static key => OpenCall(key.Item1, key.Item2));
+        var call = Lookup(owner.GetType(), methodName);
         if (call is null)
         {
             _world.Log.Warning("Trying to invoke method " + owner.GetType().Name + "." + methodName + " couldn't be called.");
@@ -155,6 +157,9 @@ public sealed class ScheduledCalls
         _entries.RemoveRange(kept, _entries.Count - kept);
         _needsCompaction = false;
     }
+
+    private static Action<Behaviour>? Lookup(Type type, string methodName)
+        => Methods.GetOrAdd((type, methodName), static key => OpenCall(key.Item1, key.Item2));
 
     private static Action<Behaviour>? OpenCall(Type type, string name)
     {

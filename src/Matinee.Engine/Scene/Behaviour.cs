@@ -125,6 +125,12 @@ public abstract class Behaviour : Component
 
     public void CancelInvoke(string methodName) => World.Calls.Cancel(this, methodName);
 
+    /// <summary>
+    /// Looks up the method that <see cref="Invoke"/> will call by this name now, as the level is built: the first
+    /// call by a name in a process finds its method, which makes garbage in the frame that would otherwise do it.
+    /// </summary>
+    public void PrepareInvoke(string methodName) => ScheduledCalls.Prepare(GetType(), methodName);
+
     public void CancelInvoke() => World.Calls.Cancel(this, null);
 
     public bool IsInvoking(string methodName) => World.Calls.IsScheduled(this, methodName);

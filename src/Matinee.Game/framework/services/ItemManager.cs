@@ -80,6 +80,8 @@ public sealed partial class ItemManager : Singleton<ItemManager>
         PrepareParticles(_starExplosion);
         PrepareParticles(_backgroundParticles);
         _punchArgs = TweenArgs.Hash("amount", PunchAmount, "time", 1f);
+        PrepareInvoke(nameof(ShowBackgroundParticles));
+        PrepareInvoke(nameof(UnlockItemWithProgress));
 
         for (var i = 0; i < _items.Length; i++)
         {

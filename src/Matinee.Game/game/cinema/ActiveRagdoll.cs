@@ -52,6 +52,7 @@ public partial class ActiveRagdoll : Behaviour
     {
         _anim = GetComponent<Animator>();
         CurrentState = ActiveState.IsAnimated;
+        PrepareInvoke(nameof(RagdollOut));
     }
 
     protected override void Start()

@@ -31,6 +31,7 @@ public class Dustbin : Behaviour
         _playThrowSound = PlayThrowSound;
         _playSmoke = PlaySmoke;
         _releaseThrown = ReleaseThrown;
+        PrepareInvoke(nameof(DeleteStackItom));
     }
 
     protected override void OnTriggerEnter(Collider other)

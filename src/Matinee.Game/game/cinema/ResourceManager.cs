@@ -53,6 +53,7 @@ public class ResourceManager : Behaviour
 
         // Every stocked item may come to wait in the pool at once.
         ItemPool().EnsureCapacity(_stockedItems?.Count ?? ItemPoolCapacity);
+        PrepareInvoke(nameof(GetResources));
     }
 
     private ObjectPool<Collectible> ItemPool() => _itemPool ??= new ObjectPool<Collectible>(CloneFreshItem, null, HideItem, null, collectionCheck: true, ItemPoolCapacity);
