@@ -6,7 +6,8 @@ using MARLOK;
 /// </summary>
 public static class GameStats
 {
-    private static readonly List<LevelWin> Wins = new();
+    // Room for a long session's wins, so that a win does not grow the list.
+    private static readonly List<LevelWin> Wins = new(8);
 
     static GameStats() => StaticState.Register(Reset);
 

@@ -3,8 +3,8 @@ namespace MARLOK;
 public sealed partial class MenuNavigator
 {
     // The open menus, oldest first; the last one reads the keys. Static like the game's other registries,
-    // so that a menu opened over another finds it again once it closes.
-    private static readonly List<MenuNavigator> Opened = new();
+    // so that a menu opened over another finds it again once it closes. Room for menus stacked deep.
+    private static readonly List<MenuNavigator> Opened = new(8);
     private static int _claimedFrame = -1;
 
     static MenuNavigator() => StaticState.Register(static () =>

@@ -10,12 +10,27 @@ internal sealed class FoodPayment
     private const float NoteJumpTime = 0.2f;
 
     private static readonly Vector3 NoteJumpTarget = new(0f, 0.2f, 0f);
-    private static readonly Stack<FoodPayment> Spare = new();
+    // Payments in flight at once when a whole hall pays for its food; made with the first, so that a busier moment
+    // than any before makes nothing.
+    private const int StockedPayments = 64;
+
+    private static readonly Stack<FoodPayment> Spare = Stock();
 
     private readonly Action _onNoteJumped;
     private Money? _note;
 
     private FoodPayment() => _onNoteJumped = OnNoteJumped;
+
+    private static Stack<FoodPayment> Stock()
+    {
+        var spare = new Stack<FoodPayment>(StockedPayments);
+        for (var i = 0; i < StockedPayments; i++)
+        {
+            spare.Push(new FoodPayment());
+        }
+
+        return spare;
+    }
 
     /// <summary>Starts one payment; does nothing when the scene has no pools.</summary>
     public static void Pay()
