@@ -147,6 +147,30 @@ public sealed class UpgradePadTests : IDisposable
     }
 
     [Theory]
+    [InlineData(PlayerUpgrade.WalkingSpeed, "walking speed", new[] { "normal pace", "+15 % pace", "+30 % pace", "+45 % pace" })]
+    [InlineData(PlayerUpgrade.StackCapacity, "stack capacity", new[] { "5 items", "7 items", "9 items", "11 items" })]
+    public void Each_tier_shows_what_it_gives_and_the_next_price_and_each_purchase_is_logged(PlayerUpgrade upgrade, string named, string[] effects)
+    {
+        UIManager.SetMoney(10_000);
+        StepOn();
+        _game.RunSeconds(1.2f);
+        var row = Panel.rows[(int)upgrade];
+        var prices = upgrade == PlayerUpgrade.WalkingSpeed ? Upgrades.speedPrices : Upgrades.capacityPrices;
+
+        for (var tier = 0; tier <= PlayerUpgrades.MAX_TIER; tier++)
+        {
+            Assert.Equal(effects[tier], row.effect!.Text);
+            Assert.Equal(tier < PlayerUpgrades.MAX_TIER ? "BUY " + prices[tier] : UpgradePanel.MAXED, row.buyCaption!.Text);
+            if (tier < PlayerUpgrades.MAX_TIER)
+            {
+                row.buyButton!.Click();
+                _game.RunFrames(1);
+                Assert.True(_game.Log.Contains("Bought " + named + " tier " + (tier + 1) + " for " + prices[tier] + "."), "purchase of tier " + (tier + 1) + " logged");
+            }
+        }
+    }
+
+    [Theory]
     [InlineData(2, "not enough money")]
     [InlineData(-1, "out of range")]
     [InlineData(9, "out of range")]
