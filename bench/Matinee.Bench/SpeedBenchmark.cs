@@ -14,20 +14,18 @@ public sealed class SpeedBenchmark(string name = "speed", int seconds = 1800) : 
     private const int ColdSeconds = 1800;
     private static readonly int[] Seeds = [1, 2, 3];
 
-    private int Seconds => seconds;
-
     public string Name => name;
 
     public void Run()
     {
         // The first run of a process pays for compiling and tuning the game's code; it is reported and then played again.
-        var cold = SpeedRun.Play(Seeds[0], Math.Min(Seconds, ColdSeconds));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"first run of the process (seed {Seeds[0]}, code still compiling): {Math.Min(Seconds, ColdSeconds) / cold.WallSeconds:F0}x real time"));
+        var cold = SpeedRun.Play(Seeds[0], Math.Min(seconds, ColdSeconds));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"first run of the process (seed {Seeds[0]}, code still compiling): {Math.Min(seconds, ColdSeconds) / cold.WallSeconds:F0}x real time"));
         var ratios = new List<double>();
         foreach (var seed in Seeds)
         {
-            var run = SpeedRun.Play(seed, Seconds);
-            var ratio = Seconds / run.WallSeconds;
+            var run = SpeedRun.Play(seed, seconds);
+            var ratio = seconds / run.WallSeconds;
             ratios.Add(ratio);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"seed {seed}: {ratio:F0}x real time ({run.WallSeconds:F2} s wall for {run.Frames} frames, {run.Collections} gen-0 collections), {run.Report!.TicketsSold} tickets, {run.Report.PadsUnlockedThisRun} pads bought"));
             var third = run.Minutes.Length / 3;

@@ -44,6 +44,7 @@ public sealed partial class UpgradePanel
         }
 
         _shownSpeed = active;
+        PrepareSpeedCaptions();
         for (var i = 0; i < speedButtons.Length && i < speeds.Length; i++)
         {
             if (speedButtons[i] is not { } button)
@@ -59,7 +60,6 @@ public sealed partial class UpgradePanel
 
             if (button.GetComponentInChildren<Label>() is { } caption)
             {
-                PrepareSpeedCaptions();
                 caption.Text = _speedCaptions[(i * 2) + (on ? 1 : 0)];
                 caption.Color = on ? UpgradeRow.ActiveText : UpgradeRow.IdleText;
             }
